@@ -1,0 +1,28 @@
+namespace DeliCounter.Engine;
+
+/// <summary>
+/// What every scene of one running game shares: the log, the save store, the one random source,
+/// the templates, the logical screen and the platform services. Scenes come and go; this stays.
+/// </summary>
+public sealed class EngineServices
+{
+    public required GameLog Log { get; init; }
+    public required PreferenceStore Prefs { get; init; }
+    public required GameRandom Random { get; init; }
+    public TemplateRegistry Templates { get; init; } = new();
+    public ScreenInfo Screen { get; init; } = new();
+    public required PlatformServices Platform { get; init; }
+
+    /// <summary>Services for tests and headless runs: an in-memory store, a seeded random source, headless platform.</summary>
+    public static EngineServices CreateHeadless(int seed = 1, PreferenceStore? prefs = null)
+    {
+        var log = new GameLog();
+        return new EngineServices
+        {
+            Log = log,
+            Prefs = prefs ?? PreferenceStore.InMemory(log),
+            Random = new GameRandom(seed),
+            Platform = PlatformServices.Headless(),
+        };
+    }
+}

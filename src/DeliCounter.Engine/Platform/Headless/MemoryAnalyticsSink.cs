@@ -1,0 +1,12 @@
+namespace DeliCounter.Engine;
+
+/// <summary>Keeps reported analytics events in memory.</summary>
+public sealed class MemoryAnalyticsSink : IAnalyticsSink
+{
+    private readonly List<(string Name, IReadOnlyDictionary<string, object?> Parameters)> events = [];
+
+    public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object?> Parameters)> Events => events;
+
+    public void Report(string eventName, IReadOnlyDictionary<string, object?> parameters) =>
+        events.Add((eventName, new Dictionary<string, object?>(parameters)));
+}

@@ -1,0 +1,27 @@
+namespace DeliCounter.Engine;
+
+/// <summary>The phone services the game calls, behind interfaces; the App supplies desktop stand-ins, headless runs the ones in <c>Platform/Headless</c>.</summary>
+public sealed class PlatformServices
+{
+    public required IHaptics Haptics { get; init; }
+    public required IAdNetwork Ads { get; init; }
+    public required IAnalyticsSink Analytics { get; init; }
+    public required IRemoteConfigSource RemoteConfig { get; init; }
+    public required ILocalNotifications Notifications { get; init; }
+    public required IUrlOpener Urls { get; init; }
+    public required IConsentService Consent { get; init; }
+    public AppLifecycle Lifecycle { get; init; } = new();
+    public AppInfo Info { get; init; } = AppInfo.Default;
+
+    /// <summary>Services for a run without a window: everything is recorded, ads finish at once.</summary>
+    public static PlatformServices Headless() => new()
+    {
+        Haptics = new RecordingHaptics(),
+        Ads = new InstantAdNetwork(),
+        Analytics = new MemoryAnalyticsSink(),
+        RemoteConfig = new FixedRemoteConfig(null),
+        Notifications = new MemoryNotifications(),
+        Urls = new RecordingUrlOpener(),
+        Consent = new FixedConsent(true),
+    };
+}
