@@ -122,10 +122,3 @@ public sealed partial class TweenRunner(GameTime time)
         list.RemoveRange(kept, list.Count - kept);
     }
 }
-
-/// <summary>What a runner keeps in its lists: something that stops, and knows which runner drives it.</summary>
-internal interface IRunnerEntry
-{
-    bool IsActive { get; }
-    TweenRunner Runner { get; }
-}
