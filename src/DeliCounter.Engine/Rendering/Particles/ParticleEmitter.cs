@@ -7,8 +7,9 @@ namespace DeliCounter.Engine;
 /// Particles come from <see cref="Burst"/>, from <see cref="StartBurst"/> at the start of every
 /// emission cycle and from <see cref="RatePerSecond"/> while emitting. Everything advances in
 /// <c>Update</c> on scaled time, so a time scale of 0 freezes the effect; random draws come from the
-/// scene's seeded <see cref="GameRandom"/>. The pool is a fixed array of <see cref="MaxParticles"/>
-/// allocated at the first emission; frames after that allocate nothing.
+/// scene's seeded <see cref="GameRandom"/>. A disabled or inactive emitter holds its particles still.
+/// The pool is a fixed array of <see cref="MaxParticles"/> allocated at the first emission, so an
+/// emitter that never plays costs nothing and frames after the first emission allocate nothing.
 /// </summary>
 public sealed partial class ParticleEmitter : Component
 {
