@@ -20,11 +20,11 @@ public static class MeshRaycast
 {
     private const float ParallelEpsilon = 1e-12f;
 
-    /// <summary>Closest hit of a world ray within <paramref name="maxDistance"/> on the renderer's mesh, drawn at its object's transform.</summary>
+    /// <summary>Closest hit of a world ray within <paramref name="maxDistance"/> on the mesh the renderer draws, at its object's transform.</summary>
     public static bool Raycast(MeshRenderer renderer, Ray worldRay, float maxDistance, out MeshRaycastHit hit)
     {
         hit = default;
-        return renderer.Mesh is { } mesh && Raycast(mesh, renderer.Transform.LocalToWorldMatrix, worldRay, maxDistance, out hit);
+        return renderer.MeshToDraw is { } mesh && Raycast(mesh, renderer.Transform.LocalToWorldMatrix, worldRay, maxDistance, out hit);
     }
 
     /// <summary>Closest hit of a world ray within <paramref name="maxDistance"/> on a mesh placed by <paramref name="localToWorld"/>.</summary>

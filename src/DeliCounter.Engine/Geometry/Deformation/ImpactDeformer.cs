@@ -72,6 +72,7 @@ public sealed class ImpactDeformer : Component
             displacement[i] = depth;
             moved++;
         }
+        // A blow lands once a swing, not once a frame, so the fresh normals array this makes is affordable.
         if (moved > 0) mesh.RecalculateNormals();
         return moved;
     }

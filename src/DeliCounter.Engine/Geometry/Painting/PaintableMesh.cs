@@ -4,7 +4,7 @@ namespace DeliCounter.Engine;
 /// A paint mask over the UV layout of the <see cref="MeshRenderer"/> on the same object. Brush
 /// strokes write their colour into <see cref="Mask"/>; the App blends the mask over the
 /// renderer's material (its alpha says where <see cref="RevealTexture"/>, or the mask colour
-/// itself, shows). UV (0, 0) is texel row 0, the top row, the way the App uploads rows.
+/// itself, shows). UV (0, 0) is texel (0, 0) in the top row, and V grows down the rows.
 /// <para>
 /// <see cref="PaintedFraction"/> is measured against <see cref="CoveredTexelCount"/>, the texels
 /// the mesh's UV triangles actually use, so a fully painted surface reads 1 however much of the
@@ -103,7 +103,7 @@ public sealed partial class PaintableMesh : Component
     /// <summary>Builds the coverage once per mesh instance; a new mesh (such as a deformed copy) is counted again from the texels already painted.</summary>
     private void EnsureCoverage()
     {
-        _ = Mask;
+        mask ??= CreateMask();
         var mesh = Renderer.Mesh;
         if (ReferenceEquals(mesh, coverageMesh)) return;
         coverageMesh = mesh;

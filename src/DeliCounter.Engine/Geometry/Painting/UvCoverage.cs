@@ -4,7 +4,7 @@ namespace DeliCounter.Engine;
 
 /// <summary>
 /// Which texels of a texture a mesh's UV islands actually use: a texel counts when its centre
-/// lies inside (or on the edge of) a UV triangle. UV (0, 0) is texel row 0, the top row.
+/// lies inside (or on the edge of) a UV triangle. UV (0, 0) is texel (0, 0) in the top row.
 /// </summary>
 public static class UvCoverage
 {
