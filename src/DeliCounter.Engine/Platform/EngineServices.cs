@@ -14,7 +14,7 @@ public sealed class EngineServices
     public required PlatformServices Platform { get; init; }
 
     /// <summary>Services for tests and headless runs: an in-memory store, a seeded random source, headless platform.</summary>
-    public static EngineServices CreateHeadless(int seed = 1, PreferenceStore? prefs = null)
+    public static EngineServices CreateHeadless(int seed = 1, PreferenceStore? prefs = null, IRemoteConfigSource? remoteConfig = null)
     {
         var log = new GameLog();
         return new EngineServices
@@ -22,7 +22,7 @@ public sealed class EngineServices
             Log = log,
             Prefs = prefs ?? PreferenceStore.InMemory(log),
             Random = new GameRandom(seed),
-            Platform = PlatformServices.Headless(),
+            Platform = PlatformServices.Headless(remoteConfig),
         };
     }
 }

@@ -14,12 +14,12 @@ public sealed class PlatformServices
     public AppInfo Info { get; init; } = AppInfo.Default;
 
     /// <summary>Services for a run without a window: everything is recorded, ads finish at once.</summary>
-    public static PlatformServices Headless() => new()
+    public static PlatformServices Headless(IRemoteConfigSource? remoteConfig = null) => new()
     {
         Haptics = new RecordingHaptics(),
         Ads = new InstantAdNetwork(),
         Analytics = new MemoryAnalyticsSink(),
-        RemoteConfig = new FixedRemoteConfig(null),
+        RemoteConfig = remoteConfig ?? new FixedRemoteConfig(null),
         Notifications = new MemoryNotifications(),
         Urls = new RecordingUrlOpener(),
         Consent = new FixedConsent(true),

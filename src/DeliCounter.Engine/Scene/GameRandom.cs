@@ -27,8 +27,14 @@ public sealed class GameRandom
     /// <summary>An int in [min, maxExclusive); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : generator.Next(min, maxExclusive);
 
-    /// <summary>A float in [min, max].</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    /// <summary>A float in [min, max]; both ends can be drawn.</summary>
+    public float Range(float min, float max)
+    {
+        var t = Value;
+        // The weighted form gives max exactly at t = 1, where min + (max - min) * t can round one step past it.
+        var value = min * (1f - t) + max * t;
+        return Math.Clamp(value, MathF.Min(min, max), MathF.Max(min, max));
+    }
 
     /// <summary>A float in [0, 1].</summary>
     public float Value => (float)(generator.NextDouble() * (1.0 + 1e-7)) is var v && v > 1f ? 1f : v;

@@ -87,6 +87,7 @@ public sealed class SceneLoader
             else previous.Destroy(root);
         }
         previous.Lifecycle.ProcessDestruction();
+        previous.Tweens.KillAll();
         ActiveScene = next;
         SceneActivated?.Invoke(next);
     }

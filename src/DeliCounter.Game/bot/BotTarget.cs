@@ -1,0 +1,14 @@
+namespace DeliCounter.Game;
+
+/// <summary>
+/// Marks a button the autoplay bot may press. When several are on screen the bot presses the one
+/// with the highest priority: end-of-level buttons before menu buttons before activity buttons.
+/// </summary>
+public sealed class BotTarget : Component
+{
+    public const int ActivityPriority = 10;
+    public const int MenuPriority = 20;
+    public const int LevelEndPriority = 30;
+
+    public int priority = ActivityPriority;
+}

@@ -1,0 +1,64 @@
+namespace DeliCounter.Game;
+
+/// <summary>
+/// The running game as the managers see it: the engine services, the active scene, the single
+/// instances of the managers, the A/B record and the authored content. There is one per thread,
+/// so tests can run several games side by side; <see cref="Begin"/> starts a fresh one.
+/// </summary>
+public sealed class GameWorld
+{
+    [ThreadStatic] private static GameWorld? current;
+
+    private readonly Dictionary<Type, Component> singletons = [];
+    private EngineServices? services;
+    private Scene? scene;
+
+    /// <summary>The game of this thread; an empty one (defaults only, no scene) until <see cref="Begin"/>.</summary>
+    public static GameWorld Current => current ??= new GameWorld();
+
+    public static GameWorld Begin(EngineServices services, GameContent content)
+    {
+        current = new GameWorld { services = services, Content = content };
+        return current;
+    }
+
+    public EngineServices Services => services ?? throw new InvalidOperationException("no game is running: call GameWorld.Begin first");
+
+    /// <summary>The scene managers live in and are created in when missing.</summary>
+    public Scene Scene
+    {
+        get => scene ?? throw new InvalidOperationException("the game has no active scene yet");
+        set => scene = value;
+    }
+
+    public bool HasScene => scene is not null;
+
+    public PreferenceStore Prefs => Services.Prefs;
+    public GameLog Log => Services.Log;
+    public GameRandom Random => Services.Random;
+    public PlatformServices Platform => Services.Platform;
+
+    /// <summary>The experiment-controlled settings, created with their defaults.</summary>
+    public Config AbConfig { get; } = new();
+
+    /// <summary>True once the remote configuration has been applied to <see cref="AbConfig"/>.</summary>
+    public bool AbConfigFetched { get; internal set; }
+
+    public GameContent Content { get; private set; } = GameContent.Empty;
+
+    /// <summary>The level just ended and one spawned food model should remove itself.</summary>
+    internal bool FoodModelRemovalPending { get; set; }
+
+    internal bool TryGetSingleton<T>(out T instance) where T : Component
+    {
+        if (singletons.TryGetValue(typeof(T), out var stored) && stored.IsAlive && !stored.SceneObject.IsDestroyPending)
+        {
+            instance = (T)stored;
+            return true;
+        }
+        instance = null!;
+        return false;
+    }
+
+    internal void SetSingleton<T>(T instance) where T : Component => singletons[typeof(T)] = instance;
+}

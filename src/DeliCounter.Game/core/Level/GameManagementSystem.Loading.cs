@@ -1,0 +1,72 @@
+namespace DeliCounter.Game;
+
+public sealed partial class GameManagementSystem
+{
+    private const string MeatTutorialKey = "slice_handcutting_tutorial_meat";
+    private const string CheeseTutorialKey = "slice_scrollview_tutorial_cheese";
+    private const string FishTutorialKey = "slice_handcutting_tutorial_fish";
+
+    /// <summary>Delay before the level after a skipped VIP loads: time for the customer to walk out.</summary>
+    private const float SkipVipReloadDelaySeconds = 4f;
+
+    /// <summary>The satisfaction a refused VIP order leaves behind.</summary>
+    private const int SkippedVipScore = 2;
+
+    public void LoadNextLevel()
+    {
+        CurrentLevel += 1;
+        LoadDataFromGameAsset();
+    }
+
+    /// <summary>Loads the level <see cref="CurrentLevel"/> and announces its first step.</summary>
+    public void LoadDataFromGameAsset()
+    {
+        currentActivityIndex = 0;
+        DestroyActivityChildren(except: null);
+        currentLevelData = FoodCuttingLevelGeneration.Instance.GetLevelData(CurrentLevel);
+        if (currentLevelData is null) return;
+        if (currentLevelData.activitiesPerformOrder.Count == 0)
+        {
+            GameWorld.Current.Log.Error($"level {currentLevelData.name} has no steps");
+            return;
+        }
+        currentActivityPerformed = ForcedRvManagementSystem.Instance.AlterOrderToEnforceRv(currentLevelData.activitiesPerformOrder[0]);
+        if (currentLevelData.levelType != LevelType.VipLevel) CheckForRandomWeight(currentActivityPerformed);
+        OnActivityLevelLoaded?.Invoke(currentActivityPerformed);
+    }
+
+    /// <summary>
+    /// Once the player knows a cutting activity, its target is drawn from 50, 66 and 75 so orders
+    /// vary. The new target stays in the shared step record for the rest of the run.
+    /// </summary>
+    private void CheckForRandomWeight(LevelActivity step)
+    {
+        var tutorialKey = step.activitiesPerform.activityType switch
+        {
+            ActivityType.MeatCutting => MeatTutorialKey,
+            ActivityType.CheeseCutting => CheeseTutorialKey,
+            ActivityType.FishCutting => FishTutorialKey,
+            _ => null,
+        };
+        if (tutorialKey is null || Prefs.GetInt(tutorialKey, 0) != 1) return;
+        var parts = GameWorld.Current.Random.Range(2, 5);
+        step.targetWeight = 100 / parts * (parts - 1);
+    }
+
+    /// <summary>The skip button of the VIP offer: the next customer comes unless the sales day just ended.</summary>
+    public void SkipVipLevelAndLoadNext()
+    {
+        CharacterReactionsManager.instance.InitializeScoreToSpecific(SkippedVipScore);
+        if (CheckIfSalesDayCompleteAndFireEvent()) return;
+        CurrentLevel += 1;
+        Invoke(LoadDataFromGameAsset, SkipVipReloadDelaySeconds);
+    }
+
+    public bool CheckIfSalesDayCompleteAndFireEvent()
+    {
+        GameWorld.Current.Log.Info($"currentLevel{CurrentLevel}");
+        if (!SalesDayManagement.Instance.CheckIfSalesDayComplete()) return false;
+        OnSalesDayComplete?.Invoke();
+        return true;
+    }
+}

@@ -1,0 +1,62 @@
+namespace DeliCounter.Game.Progression;
+
+/// <summary>An activity that unlocks at a level of the progression variant.</summary>
+public sealed class UnlockItemData
+{
+    public string identifier = "";
+    public string name = "";
+    public int unLockAtLevel;
+    public bool isUnlocked;
+
+    public bool IsUnlocked
+    {
+        get => isUnlocked;
+        set
+        {
+            isUnlocked = value;
+            SaveData();
+        }
+    }
+
+    public void SaveData()
+    {
+        var prefs = GameWorld.Current.Prefs;
+        prefs.SetInt(identifier, isUnlocked ? 1 : 0);
+        prefs.Save();
+    }
+
+    /// <summary>Before the first level is saved the authored flag is written; afterwards the saved one is read (0 when absent).</summary>
+    public void LoadDataIfNeeded()
+    {
+        var prefs = GameWorld.Current.Prefs;
+        if (!prefs.HasKey(GameConstants.PlayerPrefConstants.LevelConstant)) SaveData();
+        else isUnlocked = prefs.GetInt(identifier, 0) != 0;
+    }
+}
+
+/// <summary>
+/// The activity unlock list of one progression variant. It shares its name with the tool
+/// enumeration, so it lives in its own namespace.
+/// </summary>
+public sealed class ToolType
+{
+    public string name = "";
+    public List<UnlockItemData> unlockItemData = [];
+    public bool[] defaultUnlockingState = [];
+
+    public void InitDatabase()
+    {
+        foreach (var item in unlockItemData) item.LoadDataIfNeeded();
+    }
+
+    public void Reset()
+    {
+        for (var i = 0; i < unlockItemData.Count && i < defaultUnlockingState.Length; i++)
+            unlockItemData[i].IsUnlocked = defaultUnlockingState[i];
+    }
+
+    public bool ContainsTool(string identifier) => unlockItemData.Exists(item => item.identifier == identifier);
+
+    public int GetLevelUnlockNumber(string identifier) =>
+        unlockItemData.Find(item => item.identifier == identifier)?.unLockAtLevel ?? int.MaxValue;
+}

@@ -1,0 +1,64 @@
+namespace DeliCounter.Game;
+
+/// <summary>
+/// The game's one entry point for vibrations: short taps for drops and contacts, and one continuous
+/// vibration while a long action (grinding, scaling, peeling, frying) lasts.
+/// </summary>
+public sealed class HapticsManager : Singleton<HapticsManager>
+{
+    /// <summary>How long a tap vibrates: short enough to feel like a click.</summary>
+    private const float InstantHapticSeconds = 0.03f;
+
+    /// <summary>A continuous haptic runs at most this long if nobody stops it.</summary>
+    private const float ContinuousHapticSeconds = 10f;
+
+    public float hapticIntensity = 0.2f;
+    public float hapticSharpness = 0.2f;
+    public HapticKind continuousHapticTypeToUse = HapticKind.LightImpact;
+    public bool useAdvanceHapticsOnAndroid;
+    public bool continuousHapticRunning;
+
+    public static HapticsManager instance => Instance;
+
+    private static IHaptics Haptics => GameWorld.Current.Platform.Haptics;
+
+    protected override void OnEnable() => GameWorld.Current.Platform.Lifecycle.Paused += OnApplicationPause;
+
+    protected override void OnDisable() => GameWorld.Current.Platform.Lifecycle.Paused -= OnApplicationPause;
+
+    /// <summary>One short vibration; the kind is accepted for the callers' sake and not used.</summary>
+    public void StartInstantHaptic(HapticKind kind) => Haptics.Vibrate(InstantHapticSeconds);
+
+    /// <summary>Starts the continuous vibration unless one is already running.</summary>
+    public void StartContinuousHaptic(string patternFile, HapticWaveform waveform)
+    {
+        if (continuousHapticRunning) return;
+        if (useAdvanceHapticsOnAndroid) Haptics.PlayWaveform(waveform.timings, waveform.amplitudes);
+        else Haptics.StartContinuous(hapticIntensity, hapticSharpness, ContinuousHapticSeconds);
+        continuousHapticRunning = true;
+    }
+
+    /// <summary>Marks the continuous haptic as running without vibrating.</summary>
+    public void StartContinuousHaptic() => continuousHapticRunning = true;
+
+    public void StopContinuousHaptic()
+    {
+        if (!continuousHapticRunning) return;
+        Haptics.Stop();
+        continuousHapticRunning = false;
+    }
+
+    /// <summary>Pattern files are for devices with rich haptics, which a desktop is not.</summary>
+    public void StartHaptic(string patternFile)
+    {
+    }
+
+    public void OnHapticsStopped()
+    {
+    }
+
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused) StopContinuousHaptic();
+    }
+}

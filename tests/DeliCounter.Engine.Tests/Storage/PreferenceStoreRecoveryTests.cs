@@ -1,0 +1,130 @@
+using System.Text;
+
+namespace DeliCounter.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreRecoveryTests : IDisposable
+{
+    private static readonly DateTimeOffset Now = new(2025, 1, 2, 3, 4, 5, TimeSpan.Zero);
+    private const string AsideName = "prefs.json.corrupt-20250102T030405Z";
+
+    private readonly SaveFolder folder = new();
+    private readonly GameLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private PreferenceStore Open() => PreferenceStore.Open(folder.PrefsFile, log, new StoppedClock(Now));
+
+    private int Count(LogLevel level)
+    {
+        var count = 0;
+        foreach (var line in log.Recent)
+            if (line.Level == level) count++;
+        return count;
+    }
+
+    [Theory]
+    [InlineData("{\"version\":1,\"values\":{\"Level\":{\"type\":\"int\",\"value\":5}")]
+    [InlineData("")]
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"values\":{}}")]
+    [InlineData("{\"version\":2,\"values\":{}}")]
+    [InlineData("{\"version\":\"1\",\"values\":{}}")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"version\":1,\"values\":[]}")]
+    public void AnUnusableFileIsMovedAsideWithOneWarningAndTheGameStartsFromDefaults(string content)
+    {
+        File.WriteAllText(folder.PrefsFile, content);
+
+        var store = Open();
+
+        Assert.Equal(-1, store.GetInt("Level", -1));
+        Assert.Equal([AsideName], folder.FileNames());
+        Assert.Equal(content, File.ReadAllText(Path.Combine(folder.Path, AsideName)));
+        Assert.Equal(1, Count(LogLevel.Warning));
+        Assert.Equal(0, Count(LogLevel.Error));
+        Assert.True(log.Contains(AsideName));
+
+        store.SetInt("Level", 2);
+        store.Save();
+        Assert.Equal(2, Open().GetInt("Level"));
+        Assert.Equal(1, Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void BinaryGarbageIsMovedAsideByteForByte()
+    {
+        var garbage = new byte[] { 0xFF, 0xFE, 0x00, 0x7B, 0xC3, 0x28, 0x01 };
+        File.WriteAllBytes(folder.PrefsFile, garbage);
+
+        Open();
+
+        Assert.Equal(garbage, File.ReadAllBytes(Path.Combine(folder.Path, AsideName)));
+        Assert.Equal(1, Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ASecondCorruptFileInTheSameSecondGetsItsOwnName()
+    {
+        File.WriteAllText(folder.PrefsFile, "first");
+        Open();
+        File.WriteAllText(folder.PrefsFile, "second");
+        Open();
+
+        Assert.Equal([AsideName, AsideName + "-2"], folder.FileNames());
+        Assert.Equal("first", File.ReadAllText(Path.Combine(folder.Path, AsideName)));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(folder.Path, AsideName + "-2")));
+    }
+
+    [Theory]
+    [InlineData("{\"type\":\"bool\",\"value\":true}")]
+    [InlineData("{\"type\":\"int\",\"value\":5.5}")]
+    [InlineData("{\"type\":\"int\",\"value\":3000000000}")]
+    [InlineData("{\"type\":\"int\",\"value\":\"5\"}")]
+    [InlineData("{\"type\":\"float\",\"value\":\"fast\"}")]
+    [InlineData("{\"type\":\"float\",\"value\":1e60}")]
+    [InlineData("{\"type\":\"float\",\"value\":null}")]
+    [InlineData("{\"type\":\"string\",\"value\":5}")]
+    [InlineData("{\"type\":\"string\"}")]
+    [InlineData("{\"value\":5}")]
+    [InlineData("{\"type\":7,\"value\":5}")]
+    [InlineData("5")]
+    public void OneBadEntryIsAnErrorNamingItsKeyAndTheOthersLoad(string badEntry)
+    {
+        File.WriteAllText(folder.PrefsFile,
+            "{\"version\":1,\"values\":{" +
+            "\"Level\":{\"type\":\"int\",\"value\":5}," +
+            "\"Mystery\":" + badEntry + "," +
+            "\"Speed\":{\"type\":\"float\",\"value\":1.5}," +
+            "\"Name\":{\"type\":\"string\",\"value\":\"Ann\"}}}");
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("Level"));
+        Assert.Equal(1.5f, store.GetFloat("Speed"));
+        Assert.Equal("Ann", store.GetString("Name"));
+        Assert.False(store.HasKey("Mystery"));
+        Assert.Equal(1, Count(LogLevel.Error));
+        Assert.Equal(0, Count(LogLevel.Warning));
+        Assert.True(log.Contains("'Mystery'"));
+        Assert.Equal(["prefs.json"], folder.FileNames());
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedLeavesNoTemporaryFileAndIsRetriedByTheNextSave()
+    {
+        var store = Open();
+        store.SetInt("Level", 4);
+        Directory.CreateDirectory(folder.PrefsFile);
+
+        store.Save();
+
+        Assert.Equal(1, Count(LogLevel.Error));
+        Assert.Equal(["prefs.json"], folder.FileNames());
+        Assert.True(Directory.Exists(folder.PrefsFile));
+
+        Directory.Delete(folder.PrefsFile);
+        store.Save();
+        Assert.Equal(4, Open().GetInt("Level"));
+    }
+}

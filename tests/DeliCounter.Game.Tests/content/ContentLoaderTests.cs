@@ -1,0 +1,84 @@
+namespace DeliCounter.Game.Tests.content;
+
+public class ContentLoaderTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "delicounter-content-" + Guid.NewGuid().ToString("N"));
+
+    public ContentLoaderTests()
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(ContentLoader.DefaultFolder, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(ContentLoader.DefaultFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static TemplateRegistry Templates()
+    {
+        var templates = new TemplateRegistry();
+        GameTemplates.Register(templates);
+        return templates;
+    }
+
+    private GameContent Load() => new ContentLoader(folder, Templates()).Load();
+
+    private void Edit(string file, string from, string to)
+    {
+        var path = Path.Combine(folder, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+    }
+
+    [Fact]
+    public void The_shipped_content_loads_with_three_variants_of_forty_customers_and_every_activity_kind()
+    {
+        var content = Load();
+        Assert.Equal(3, content.Progressions.Count);
+        Assert.Equal(25, content.Foods.Count);
+        Assert.Equal(Enum.GetValues<ActivityType>().Length, content.Activities.Values.Select(a => a.activityType).Distinct().Count());
+        foreach (var variant in content.Progressions)
+        {
+            var customers = variant.levelSequence.allCustomersInSequence;
+            Assert.True(customers.Count >= 40);
+            Assert.All(customers, c => Assert.NotEmpty(c.activitiesPerformOrder));
+            Assert.All(customers.Where(c => c.levelOrderOfAppearanceNumber % 5 == 0), c => Assert.Equal(LevelType.VipLevel, c.levelType));
+            Assert.Contains(customers, c => c.activitiesPerformOrder.Count > 1);
+            Assert.Contains(customers, c => c.activitiesPerformOrder.Count == 1);
+        }
+        Assert.Same(content.Foods[FoodIdType.MeatRibEye], content.Activities["Meat Cutting"].foodItemsData!.foodItemsList[0].foodItemData);
+    }
+
+    [Theory]
+    [InlineData("foods.json", "\"foodItemId\": \"MeatRibEye\"", "\"foodItemId\": \"MeatRibbed\"", "foods.json: foods[1]: foodItemId: 'MeatRibbed' is not one of")]
+    [InlineData("activities.json", "\"activityTemplate\": \"Activity/Placeholder\"", "\"activityTemplate\": \"Activity/Nowhere\"", "activities.json: activities[0]: activityTemplate: no template is registered under the name 'Activity/Nowhere'")]
+    [InlineData("unlock-lists.json", "\"defaultUnlockingState\": [\n        true,", "\"defaultUnlockingState\": [\n        true, true,", "unlock-lists.json: foodLists[0]: defaultUnlockingState: has 7 flags for 6 entries")]
+    [InlineData("progressions/classic-counter.json", "\"levelOrderOfAppearanceNumber\": 2,", "\"levelOrderOfAppearanceNumber\": 3,", "progressions/classic-counter.json: customers[1]: levelOrderOfAppearanceNumber: is 3 but this is customer 2")]
+    [InlineData("economy.json", "\"levelCompleteReward\": 40", "\"levelCompleteReward\": -1", "economy.json: file: levelCompleteReward: may not be negative (-1)")]
+    [InlineData("activities.json", "\"isPackageSystemActivated\": false", "\"isPackageSystemActivated\": false, \"colour\": 1", "activities.json: activities[0]: colour: unknown field")]
+    public void A_bad_file_stops_loading_with_one_line_naming_file_entry_and_field(string file, string from, string to, string expected)
+    {
+        Edit(file, from, to);
+        var error = Assert.Throws<ContentException>(Load);
+        Assert.StartsWith(expected, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void A_level_without_steps_and_a_missing_variant_file_are_reported()
+    {
+        var path = Path.Combine(folder, "progressions/fruit-stand.json");
+        var text = File.ReadAllText(path);
+        var start = text.IndexOf("\"activitiesPerformOrder\": [", StringComparison.Ordinal) + "\"activitiesPerformOrder\": [".Length;
+        var end = text.IndexOf(']', start);
+        File.WriteAllText(path, text[..start] + text[end..]);
+        Assert.StartsWith("progressions/fruit-stand.json: customers[0]: activitiesPerformOrder: a level needs at least one step", Assert.Throws<ContentException>(Load).Message);
+
+        Edit("progressions.json", "progressions/fruit-stand.json", "progressions/lost.json");
+        Assert.StartsWith("progressions/lost.json: the file is missing", Assert.Throws<ContentException>(Load).Message);
+    }
+}

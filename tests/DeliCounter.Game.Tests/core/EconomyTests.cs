@@ -1,0 +1,50 @@
+namespace DeliCounter.Game.Tests.core;
+
+public class EconomyTests
+{
+    [Fact]
+    public void A_first_run_has_100_coins_and_no_tips_and_every_change_is_saved_at_once()
+    {
+        TestWorld.Create();
+        var economy = EconomyManager.Instance;
+        Assert.Equal(100, economy.Coins);
+        Assert.Equal(0, economy.Tips);
+
+        var seen = new List<int>();
+        economy.CoinValueChanged += seen.Add;
+        economy.AddCoins(0);
+        economy.AddCoins(55);
+        economy.SubtractCoins(200);
+        economy.AddTips(7);
+        Assert.Equal([100, 155, -45], seen);
+        Assert.Equal(-45, GameWorld.Current.Prefs.GetInt(EconomyManager.CoinsKey));
+        Assert.Equal(7, GameWorld.Current.Prefs.GetInt(EconomyManager.TipsKey));
+
+        economy.CollectTipsOnSalesDayComplete();
+        Assert.Equal(0, economy.GetTipsValue());
+    }
+
+    [Fact]
+    public void The_reward_is_the_vip_reward_on_a_vip_level()
+    {
+        TestWorld.Create();
+        var economy = EconomyManager.Instance;
+        var driver = GameManagementSystem.Instance;
+        driver.currentLevelData = new FoodCuttingLevelData { levelType = LevelType.VipLevel };
+        Assert.Equal(economy.vipLevelCompleteReward, economy.GetLevelCompleteRewardAmount());
+        driver.currentLevelData = new FoodCuttingLevelData { levelType = LevelType.Custom };
+        Assert.Equal(economy.levelCompleteReward, economy.GetLevelCompleteRewardAmount());
+    }
+
+    [Fact]
+    public void The_multiplier_level_is_copied_from_the_ab_record_once_at_start()
+    {
+        var host = TestWorld.Create();
+        AbTestingManager.AbConfig.ab_3x_placement = 9;
+        var economy = EconomyManager.Instance;
+        host.Step();
+        AbTestingManager.AbConfig.ab_3x_placement = 2;
+        host.Step();
+        Assert.Equal(9, economy.GetCoinsMultiplierBonusRewardAfterLevel());
+    }
+}

@@ -1,0 +1,32 @@
+namespace DeliCounter.Game.Tests.core;
+
+/// <summary>A test activity that notes its starts and stops, and can finish its step on request.</summary>
+internal sealed class ProbeActivity : Activity
+{
+    public static List<string> Journal { get; } = [];
+    public int CreatedFrame { get; private set; }
+    public List<int> StartFrames { get; } = [];
+
+    protected override void Awake() => CreatedFrame = Time.FrameCount;
+
+    public override void StartActivity()
+    {
+        StartFrames.Add(Time.FrameCount);
+        Journal.Add($"{Name}.start");
+    }
+
+    public override void StopActivity() => Journal.Add($"{Name}.stop");
+
+    public void Finish() => GameManagementSystem.Instance.RaiseActivityCompleted(GameManagementSystem.Instance.currentActivityPerformed!);
+
+    public static void Register(TemplateRegistry templates, string name)
+    {
+        if (templates.Contains(name)) return;
+        templates.Register(name, (scene, parent) =>
+        {
+            var obj = scene.CreateObject(name, parent);
+            obj.AddComponent<ProbeActivity>();
+            return obj;
+        });
+    }
+}
