@@ -47,6 +47,15 @@ internal static class MeshShaderSource
 
         out vec4 finalColor;
 
+        // Colours below the knee pass unchanged; brighter ones roll off towards white instead of
+        // clipping, so a highlight on pale cheese keeps its shape.
+        vec3 SoftClip(vec3 c)
+        {
+            const float knee = 0.8;
+            vec3 over = max(c - knee, 0.0);
+            return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
+        }
+
         void main()
         {
             vec4 albedo = texture(texture0, texCoord) * vertexTint * tint;
@@ -69,7 +78,7 @@ internal static class MeshShaderSource
             float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.25;
 
             vec3 lit = albedo.rgb * (ambientColor * (1.0 + rim) + lightColor * diffuse) + lightColor * specular;
-            finalColor = vec4(lit, albedo.a);
+            finalColor = vec4(SoftClip(lit), albedo.a);
         }
         """;
 

@@ -10,6 +10,8 @@ internal sealed partial class SceneRenderer
     private void DrawOpaque(Camera camera)
     {
         transparent.Clear();
+        // Opaque means opaque: vertex or material alpha below 1 must not blend with what is behind.
+        Rlgl.DisableColorBlend();
         var forward = camera.Transform.Forward;
         var eye = camera.Transform.Position;
         foreach (var renderer in renderers)
@@ -36,6 +38,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawTransparent()
     {
+        Rlgl.EnableColorBlend();
         if (transparent.Count == 0) return;
         transparent.Sort(BackToFront);
         // Transparent surfaces test against the opaque depth but do not hide each other.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DeliCounter.App.Rendering;
 using DeliCounter.Engine;
-using Raylib_cs;
 
 namespace DeliCounter.App.Ui;
 
@@ -23,7 +22,7 @@ internal sealed partial class UiRenderer
         if (triangles.Count == 0) return;
         Rlgl.CheckRenderBatchLimit(triangles.Count);
         Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture, frame));
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
         var c = GlColor.ToRaylib(color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         foreach (var p in triangles)
