@@ -105,20 +105,22 @@ public sealed partial class ScrollView
 
     private void SnapToNearestItem()
     {
+        if (Content is null) return;
         var rest = Offset;
         // Where a free coast from this speed would stop: v / ln(1 / rate) for a per-second decay.
         var rate = Math.Clamp(DecelerationRate, 1e-4f, 0.9999f);
         if (Inertia) rest += Velocity / -MathF.Log(rate);
-        var best = -1;
+        RectTransform? best = null;
         var bestDistance = float.MaxValue;
-        for (var i = 0; ItemAt(i) is { } item; i++)
+        for (var i = 0; i < Content.Transform.ChildCount; i++)
         {
+            if (AsItem(Content.Transform.GetChild(i)) is not { } item) continue;
             var distance = MathF.Abs(ItemOffset(item) - rest);
             if (distance >= bestDistance) continue;
-            best = i;
+            best = item;
             bestDistance = distance;
         }
-        if (best >= 0) SnapToItem(best);
+        if (best is not null) AnimateTo(ItemOffset(best), SnapSeconds);
     }
 
     /// <summary>The in-range offset that centres the item in the viewport.</summary>

@@ -74,7 +74,8 @@ public sealed partial class ScrollView : Component, IInitializePotentialDragHand
         get
         {
             var count = 0;
-            for (var i = 0; ItemAt(i) is not null; i++) count++;
+            for (var i = 0; Content is not null && i < Content.Transform.ChildCount; i++)
+                if (AsItem(Content.Transform.GetChild(i)) is not null) count++;
             return count;
         }
     }
@@ -105,17 +106,17 @@ public sealed partial class ScrollView : Component, IInitializePotentialDragHand
 
     private RectTransform? ItemAt(int index)
     {
-        if (Content is null) return null;
         var seen = 0;
-        var children = Content.Transform;
-        for (var i = 0; i < children.ChildCount; i++)
+        for (var i = 0; Content is not null && i < Content.Transform.ChildCount; i++)
         {
-            var child = children.GetChild(i).SceneObject;
-            if (!child.ActiveSelf || child.IsDestroyPending || child.GetComponent<RectTransform>() is not { } item) continue;
-            if (seen++ == index) return item;
+            var item = AsItem(Content.Transform.GetChild(i));
+            if (item is not null && seen++ == index) return item;
         }
         return null;
     }
+
+    private static RectTransform? AsItem(Transform child) =>
+        child.SceneObject is { ActiveSelf: true, IsDestroyPending: false } obj ? obj.GetComponent<RectTransform>() : null;
 
     private static void EnsureMask(RectTransform window)
     {

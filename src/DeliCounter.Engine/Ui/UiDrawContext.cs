@@ -27,7 +27,7 @@ public readonly struct UiDrawContext
 
     internal static UiDrawContext ForScreen(ScreenInfo screen) => new(1f, new Rect(0f, 0f, screen.Width, screen.Height), 1f, Vector2.Zero);
 
-    public Vector2 ApplyFeedback(Vector2 screenPoint) => screenPoint * FeedbackScale + FeedbackOffset;
+    internal Vector2 ApplyFeedback(Vector2 screenPoint) => screenPoint * FeedbackScale + FeedbackOffset;
 
     internal UiDrawContext WithGroups(UiGroupState groups) => new(groups.Alpha, Clip, FeedbackScale, FeedbackOffset);
 

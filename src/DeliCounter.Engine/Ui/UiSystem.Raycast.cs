@@ -14,7 +14,7 @@ public sealed partial class UiSystem
         RefreshDrawOrder();
         for (var i = drawOrder.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastSubtree(drawOrder[i].SceneObject, screenPoint, UiGroupState.Open.BlocksRaycasts);
+            var hit = RaycastSubtree(drawOrder[i].SceneObject, screenPoint, blocksAbove: true);
             if (hit is not null) return hit;
         }
         return null;

@@ -129,4 +129,23 @@ public class RaycastTests
         Assert.Same(bar, ui.Raycast(new Vector2(270f, 350f)));
         Assert.Null(ui.Raycast(new Vector2(400f, 480f)));
     }
+
+    [Fact]
+    public void ACanvasCarriedIntoTheNextSceneTakesTouchesThere()
+    {
+        var host = GameHost.WithScene(scene =>
+        {
+            var canvas = scene.CreateCanvas("Loading screen");
+            canvas.SceneObject.SurvivesSceneLoad = true;
+            UiBuild.Panel(canvas.SceneObject, "Curtain", 0f, 0f, 540f, 960f);
+        });
+        host.Scenes.Register("Shop", _ => { });
+
+        host.Scenes.LoadScene("Shop");
+        host.Step();
+        host.TouchDown(Point);
+
+        Assert.Equal("Curtain", host.Scene.Ui.Raycast(Point)?.Name);
+        Assert.True(host.Input.IsOverUi);
+    }
 }
