@@ -3,9 +3,9 @@ namespace DeliCounter.Game.Tests;
 /// <summary>A game world on a bare headless scene, for testing managers without the whole shop.</summary>
 internal static class TestWorld
 {
-    public static GameHost Create(GameContent? content = null, PreferenceStore? prefs = null, int seed = 7, IRemoteConfigSource? remoteConfig = null)
+    public static GameHost Create(GameContent? content = null, PreferenceStore? prefs = null, int seed = 7, IRemoteConfigSource? remoteConfig = null, GameLog? log = null)
     {
-        var services = EngineServices.CreateHeadless(seed, prefs, remoteConfig);
+        var services = EngineServices.CreateHeadless(seed, prefs, remoteConfig, log);
         var world = GameWorld.Begin(services, content ?? GameContent.Empty);
         var host = new GameHost(services, frameSeconds: 0.02f);
         host.Scenes.Register("Bare", scene => world.Scene = scene);

@@ -14,9 +14,9 @@ public sealed class EngineServices
     public required PlatformServices Platform { get; init; }
 
     /// <summary>Services for tests and headless runs: an in-memory store, a seeded random source, headless platform.</summary>
-    public static EngineServices CreateHeadless(int seed = 1, PreferenceStore? prefs = null, IRemoteConfigSource? remoteConfig = null)
+    public static EngineServices CreateHeadless(int seed = 1, PreferenceStore? prefs = null, IRemoteConfigSource? remoteConfig = null, GameLog? log = null)
     {
-        var log = new GameLog();
+        log ??= new GameLog();
         return new EngineServices
         {
             Log = log,

@@ -10,6 +10,12 @@ public enum TextAlignment { TopLeft, Top, TopRight, Left, Center, Right, BottomL
 public enum ImageFillMethod { None, Horizontal, Vertical, Radial }
 
 /// <summary>
+/// Where a fill starts: horizontal fills grow from <see cref="Left"/> or <see cref="Right"/>,
+/// vertical ones from <see cref="Top"/> or <see cref="Bottom"/>; radial fills sweep clockwise from that edge's middle.
+/// </summary>
+public enum ImageFillOrigin { Left, Right, Top, Bottom }
+
+/// <summary>
 /// One thing the App draws for the UI, in logical screen pixels (origin top left), already in
 /// draw order. Rectangles are rounded by <see cref="CornerRadius"/> and may show a texture; a
 /// fill below 1 shows only part of them. Everything is clipped to <see cref="Clip"/>.
@@ -26,11 +32,20 @@ public struct UiDrawCommand
 
     public float CornerRadius;
     public Texture2D? Texture;
+
+    /// <summary>The part of <see cref="Texture"/> to show, in its pixels (x, y of the top-left corner, width, height).</summary>
+    public Vector4 SourceRect;
+
     public ImageFillMethod FillMethod;
+    public ImageFillOrigin FillOrigin;
+
+    /// <summary>Share of the rectangle shown, 0 to 1 (1 when there is no fill).</summary>
     public float FillAmount;
 
-    /// <summary>Rotation about the rectangle's pivot, in degrees clockwise on screen.</summary>
+    /// <summary>Turn about <see cref="Pivot"/>, in degrees clockwise on screen; <see cref="Rect"/> is the rectangle before it.</summary>
     public float RotationDegrees;
+
+    /// <summary>The screen point the rectangle turns about, in pixels.</summary>
     public Vector2 Pivot;
 
     public string? Text;

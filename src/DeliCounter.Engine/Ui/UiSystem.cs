@@ -1,13 +1,17 @@
 namespace DeliCounter.Engine;
 
-/// <summary>The scene's UI canvases: hit testing and pointer events for buttons and toggles.</summary>
-public sealed class UiSystem(Scene scene)
+/// <summary>
+/// The scene's UI canvases: hit testing (<see cref="Raycast"/>), pointer events for buttons, toggles
+/// and scroll views, and the list of draw commands the App draws. Split by concern:
+/// <c>UiSystem.Canvases.cs</c> (draw order), <c>.Raycast.cs</c>, <c>.Pointer.cs</c>, <c>.Draw.cs</c>.
+/// </summary>
+public sealed partial class UiSystem(Scene scene)
 {
     public Scene Scene { get; } = scene;
 
-    /// <summary>Runs in the input phase: decides whether the pointer is over blocking UI and delivers presses and clicks.</summary>
-    internal void ProcessPointer(TouchInput input)
-    {
-        input.IsOverUi = false;
-    }
+    /// <summary>
+    /// How far, in screen pixels, the finger must move from where it went down before a drag starts:
+    /// a few pixels of wobble on a tap must not scroll a list or cancel a button.
+    /// </summary>
+    public float DragThresholdPixels { get; set; } = 6f;
 }

@@ -46,6 +46,9 @@ public sealed class GameWorld
 
     public GameContent Content { get; private set; } = GameContent.Empty;
 
+    /// <summary>Developer conveniences are on (the App's --dev).</summary>
+    public bool DevMode { get; set; }
+
     /// <summary>The level just ended and one spawned food model should remove itself.</summary>
     internal bool FoodModelRemovalPending { get; set; }
 

@@ -19,8 +19,9 @@ public class LevelLifecycleTests
         Assert.Equal(["started", "activity"], events);
 
         activity.Finish();
+        host.Step();
         Assert.Equal(0, ActivityManager.Instance.GetCurrentActivityIndex());
-        host.StepSeconds(1.4f);
+        host.StepSeconds(1.38f);
         Assert.DoesNotContain("finished", events);
         host.StepSeconds(0.2f);
         Assert.Equal(["started", "activity", "finished"], events);
@@ -39,7 +40,7 @@ public class LevelLifecycleTests
         for (var step = 1; step < 3; step++)
         {
             DriverWorld.Running(host).Finish();
-            host.Step();
+            host.Step(2);
             var next = DriverWorld.Running(host);
             Assert.Equal([next.CreatedFrame + 1], next.StartFrames);
             Assert.Same(steps[step], ActivityManager.Instance.GetCurrentActivity()!.activitiesPerform);
@@ -51,6 +52,7 @@ public class LevelLifecycleTests
         var finished = false;
         driver.OnLevelFinished += _ => finished = true;
         DriverWorld.Running(host).Finish();
+        host.Step();
         host.StepSeconds(0.72f);
         Assert.True(finished, "a packed last step shows the end screen after 0.7 s");
     }

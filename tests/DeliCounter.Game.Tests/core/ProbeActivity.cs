@@ -17,14 +17,24 @@ internal sealed class ProbeActivity : Activity
 
     public override void StopActivity() => Journal.Add($"{Name}.stop");
 
-    public void Finish() => GameManagementSystem.Instance.RaiseActivityCompleted(GameManagementSystem.Instance.currentActivityPerformed!);
+    private bool finishing;
+
+    /// <summary>Completes the step in the next frame's update, as a real activity would.</summary>
+    public void Finish() => finishing = true;
+
+    protected override void Update()
+    {
+        if (!finishing) return;
+        finishing = false;
+        GameManagementSystem.Instance.RaiseActivityCompleted(GameManagementSystem.Instance.currentActivityPerformed!);
+    }
 
     public static void Register(TemplateRegistry templates, string name)
     {
         if (templates.Contains(name)) return;
         templates.Register(name, (scene, parent) =>
         {
-            var obj = scene.CreateObject(name, parent);
+            var obj = scene.CreateObject(name.Replace("Activity/", "", StringComparison.Ordinal), parent);
             obj.AddComponent<ProbeActivity>();
             return obj;
         });

@@ -40,7 +40,7 @@ public class AbConfigTests
 
         Assert.Equal(0, AbTestingManager.AbConfig.ab_default_haptics);
         Assert.Equal(2, AbTestingManager.AbConfig.ab_progression);
-        Assert.True(world.Log.Contains("AB TESTING: ab_progression= 2"));
+        Assert.True(world.Log.Contains("AB TESTING: ab_progression= 0"), "the values are logged before the saved variant is applied");
         Assert.False(AbTestingManager.IsValueFetchedFromServer);
     }
 

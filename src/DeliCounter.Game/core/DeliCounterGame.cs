@@ -1,0 +1,30 @@
+namespace DeliCounter.Game;
+
+/// <summary>Puts the game on a scene loader: its templates, its content, its world and its scene.</summary>
+public static class DeliCounterGame
+{
+    /// <summary>
+    /// Registers the templates, loads and checks the content (a <see cref="ContentException"/> stops
+    /// start-up), begins the world and registers the game scene. Load it with
+    /// <c>scenes.LoadScene(GameSceneBuilder.SceneName)</c>.
+    /// </summary>
+    public static GameWorld Install(SceneLoader scenes, EngineServices services, string? contentFolder = null, bool devMode = false)
+    {
+        GameTemplates.Register(services.Templates);
+        var content = new ContentLoader(contentFolder ?? ContentLoader.DefaultFolder, services.Templates).Load();
+        var world = GameWorld.Begin(services, content);
+        world.DevMode = devMode;
+        scenes.SceneActivated += scene => world.Scene = scene;
+        scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        return world;
+    }
+
+    /// <summary>A headless host running the whole game, as tests and the bot use it.</summary>
+    public static GameHost StartHeadless(EngineServices? services = null, string? contentFolder = null)
+    {
+        var host = new GameHost(services);
+        Install(host.Scenes, host.Services, contentFolder);
+        host.Scenes.LoadScene(GameSceneBuilder.SceneName);
+        return host;
+    }
+}

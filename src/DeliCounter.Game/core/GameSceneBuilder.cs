@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+/// <summary>Builds the game scene: the shop, the camera, every manager and the screens.</summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "Game";
+
+    /// <summary>The counter framing the game starts in.</summary>
+    public static readonly Vector3 CounterCameraPosition = new(0f, 2.15f, 2.7f);
+    public static readonly Vector3 CounterCameraTarget = new(0f, 0.95f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        var world = GameWorld.Current;
+        world.Scene = scene;
+        var content = world.Content;
+        ShopBuilder.Build(scene);
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = CounterCameraPosition;
+        cameraObject.Transform.LookAt(CounterCameraTarget);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = Color.FromHex("#F6E7CF");
+        cameraObject.AddComponent<CameraManager>();
+
+        scene.CreateObject(nameof(AbTestingManager)).AddComponent<AbTestingManager>();
+        var managers = scene.CreateObject("Managers");
+        managers.AddComponent<UiManager>();
+        managers.AddComponent<NextLevelRelay>();
+        var economy = managers.AddComponent<EconomyManager>();
+        economy.levelCompleteReward = content.Economy.levelCompleteReward;
+        economy.vipLevelCompleteReward = content.Economy.vipLevelCompleteReward;
+        economy.coinsMuliplierBonusReward = content.Economy.coinsMuliplierBonusReward;
+        economy.isDevModeBuild = content.Economy.isDevModeBuild || world.DevMode;
+        managers.AddComponent<HapticsManager>();
+        managers.AddComponent<ForcedRvManagementSystem>();
+        managers.AddComponent<CharacterReactionsManager>();
+        managers.AddComponent<ToolUnlockingManager>();
+        managers.AddComponent<SalesDayManagement>();
+        var source = managers.AddComponent<FoodCuttingLevelGeneration>();
+        source.customersSequence = content.DefaultSequence;
+        source.differentLevelSequences = content.Progressions;
+        managers.AddComponent<ActivityManager>();
+        var activities = scene.CreateObject("Activities");
+        var driver = managers.AddComponent<GameManagementSystem>();
+        driver.activityParent = activities.Transform;
+        driver.setupEnvironmentDrawer = managers.AddComponent<SetupEnvironmentDrawer>();
+
+        var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
+        GamePlayUiPanel.Build(scene, canvas.SceneObject);
+        MiniGameManager.Build(scene, canvas.SceneObject);
+        MainMenuUiPanel.Build(scene, canvas.SceneObject);
+        LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+    }
+}
