@@ -9,7 +9,7 @@ internal static class DemoModels
     private static readonly Color MapleLight = Color.FromHex("#E2B47A");
     private static readonly Color MapleDark = Color.FromHex("#B98150");
     private static readonly Color EndGrain = Color.FromHex("#A8703F");
-    private static readonly Color CheesePaste = Color.FromHex("#F9D862");
+    private static readonly Color CheesePaste = Color.FromHex("#FFE070");
     private static readonly Color CheeseEye = Color.FromHex("#E2B23E");
     private static readonly Color CheeseRind = Color.FromHex("#D08A34");
     private static readonly Color Marble = Color.FromHex("#F1ECE4");
@@ -47,8 +47,10 @@ internal static class DemoModels
         RoundedBox.Add(builder, Vector3.Zero, halfSize, 0.05f, 4, 44f, (p, n) =>
         {
             var rind = Math.Clamp((MathF.Max(MathF.Abs(n.Y), -n.Z) - 0.6f) * 4f, 0f, 1f);
-            var eyes = ValueNoise.Sample(p.X * 9f + p.Z * 4f, p.Y * 9f - p.Z * 6f, 3);
-            var paste = Color.Lerp(CheesePaste, CheeseEye, Math.Clamp((eyes - 0.7f) * 8f, 0f, 1f));
+            // Eyes on each cut face, placed in that face's own two axes.
+            var (u, v) = MathF.Abs(n.X) > 0.7f ? (p.Z, p.Y) : (p.X, MathF.Abs(n.Y) > 0.7f ? p.Z : p.Y);
+            var eyes = ValueNoise.Spots(u + n.X * 3f, v + n.Z * 5f, 0.16f, 0.055f, 0.55f, 3);
+            var paste = Color.Lerp(CheesePaste, CheeseEye, eyes * 0.8f);
             var mottle = ValueNoise.Fractal(p.X * 6f, p.Z * 6f + p.Y * 4f, 2, 9) * 0.25f;
             return Color.Lerp(paste, CheeseRind * (0.9f + mottle), rind);
         });

@@ -23,6 +23,7 @@ internal static class DemoScene
         var boardTop = BoardHalfSize.Y * 2f;
         var cheese = AddCheese(scene, boardTop);
         AddShadow(scene, cheese, boardTop);
+        DemoUi.Build(scene);
     }
 
     private static void AddCamera(Scene scene)

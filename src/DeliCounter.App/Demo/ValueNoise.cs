@@ -28,6 +28,30 @@ internal static class ValueNoise
         return sum / total;
     }
 
+    /// <summary>
+    /// Round spots scattered one per cell of <paramref name="cellSize"/>, some cells empty: 1 inside a
+    /// spot, fading to 0 over its rim. Used for the eyes of a cheese.
+    /// </summary>
+    public static float Spots(float x, float y, float cellSize, float radius, float fill, int seed = 0)
+    {
+        x /= cellSize;
+        y /= cellSize;
+        int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
+        var best = 0f;
+        for (var j = -1; j <= 1; j++)
+        for (var i = -1; i <= 1; i++)
+        {
+            int gx = cx + i, gy = cy + j;
+            if (Hash(gx, gy, seed + 101) > fill) continue;
+            var px = gx + 0.2f + 0.6f * Hash(gx, gy, seed + 202);
+            var py = gy + 0.2f + 0.6f * Hash(gx, gy, seed + 303);
+            var size = radius * (0.5f + Hash(gx, gy, seed + 404)) / cellSize;
+            var d = MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py));
+            best = MathF.Max(best, Math.Clamp((size - d) / (size * 0.35f), 0f, 1f));
+        }
+        return best;
+    }
+
     private static float Hash(int x, int y, int seed)
     {
         unchecked

@@ -43,7 +43,7 @@ internal sealed partial class UiRenderer(GpuTextureCache textures, FontLibrary f
 
     private static void RotateAboutPivot(in UiDrawCommand command)
     {
-        var pivot = new Vector2(command.Rect.X + command.Rect.Z * command.Pivot.X, command.Rect.Y + command.Rect.W * command.Pivot.Y);
+        var pivot = command.Pivot;
         Rlgl.Translatef(pivot.X, pivot.Y, 0f);
         Rlgl.Rotatef(command.RotationDegrees, 0f, 0f, 1f);
         Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
@@ -52,8 +52,6 @@ internal sealed partial class UiRenderer(GpuTextureCache textures, FontLibrary f
     /// <summary>Sets the scissor for a command's clip rectangle; false when nothing of it can show.</summary>
     private bool ApplyClip(Vector4 clip)
     {
-        // A command with no clip of its own is clipped to the whole game area.
-        if (clip == Vector4.Zero) clip = new Vector4(0f, 0f, box.Width / box.Scale, box.Height / box.Scale);
         if (clip == activeClip) return activeClipShows;
         activeClip = clip;
         activeClipShows = false;

@@ -5,10 +5,10 @@ namespace DeliCounter.App.Ui;
 
 /// <summary>
 /// Triangles for the UI's rectangles in logical pixels: rounded corners, partial fills (horizontal
-/// from the left, vertical from the bottom, radial clockwise from the top) and outline rings. The
-/// outline of a rounded rectangle starts at the middle of its top edge and runs clockwise on screen,
-/// so every point's angle about the centre only grows, which is what the radial fill walks along.
-/// Scratch buffers are reused; results stay valid until the next call.
+/// from the left or right, vertical from the top or bottom, radial clockwise from the middle of an
+/// edge) and outline rings. The outline of a rounded rectangle starts at the middle of an edge and
+/// runs clockwise on screen, so every point's angle about the centre only grows from there, which is
+/// what the radial fill walks along. Scratch buffers are reused; results stay valid until the next call.
 /// </summary>
 internal sealed class UiShapes
 {
@@ -23,27 +23,41 @@ internal sealed class UiShapes
     /// <summary>Corner arcs get one segment per this many pixels of radius on screen.</summary>
     public static int SegmentsFor(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(radiusPixels / 3f), 1, 16);
 
-    public List<Vector2> Fill(Vector4 rect, float cornerRadius, int segments, ImageFillMethod method, float amount)
+    /// <summary>
+    /// The part of the rounded rectangle a fill shows. Horizontal fills grow from the right edge when
+    /// <paramref name="origin"/> says so, else from the left; vertical ones from the top when it says
+    /// so, else from the bottom; radial ones sweep clockwise from the middle of the origin's edge.
+    /// </summary>
+    public List<Vector2> Fill(Vector4 rect, float cornerRadius, int segments, ImageFillMethod method, ImageFillOrigin origin, float amount)
     {
         triangles.Clear();
         amount = Math.Clamp(amount, 0f, 1f);
         if (rect.Z <= 0f || rect.W <= 0f || amount <= 0f) return triangles;
-        var count = RoundedOutline(rect, cornerRadius, segments, ref outline);
-        if (amount >= 1f || method == ImageFillMethod.None)
+        var full = amount >= 1f || method == ImageFillMethod.None;
+        var startEdge = !full && method == ImageFillMethod.Radial ? origin : ImageFillOrigin.Top;
+        var count = RoundedOutline(rect, cornerRadius, segments, startEdge, ref outline);
+        if (full)
         {
             Fan(outline, count);
             return triangles;
         }
+        float left = rect.X, top = rect.Y, right = rect.X + rect.Z, bottom = rect.Y + rect.W;
         switch (method)
         {
+            case ImageFillMethod.Horizontal when origin == ImageFillOrigin.Right:
+                Fan(clipped, ClipHalfPlane(outline, count, -Vector2.UnitX, -(right - rect.Z * amount), ref clipped));
+                break;
             case ImageFillMethod.Horizontal:
-                Fan(clipped, ClipHalfPlane(outline, count, Vector2.UnitX, rect.X + rect.Z * amount, ref clipped));
+                Fan(clipped, ClipHalfPlane(outline, count, Vector2.UnitX, left + rect.Z * amount, ref clipped));
+                break;
+            case ImageFillMethod.Vertical when origin == ImageFillOrigin.Top:
+                Fan(clipped, ClipHalfPlane(outline, count, Vector2.UnitY, top + rect.W * amount, ref clipped));
                 break;
             case ImageFillMethod.Vertical:
-                Fan(clipped, ClipHalfPlane(outline, count, -Vector2.UnitY, -(rect.Y + rect.W * (1f - amount)), ref clipped));
+                Fan(clipped, ClipHalfPlane(outline, count, -Vector2.UnitY, -(bottom - rect.W * amount), ref clipped));
                 break;
             case ImageFillMethod.Radial:
-                RadialFan(outline, count, new Vector2(rect.X + rect.Z * 0.5f, rect.Y + rect.W * 0.5f), amount * MathF.Tau);
+                RadialFan(outline, count, new Vector2((left + right) * 0.5f, (top + bottom) * 0.5f), EdgeAngle(origin), amount * MathF.Tau);
                 break;
         }
         return triangles;
@@ -55,8 +69,8 @@ internal sealed class UiShapes
         triangles.Clear();
         if (width <= 0f || rect.Z <= 0f || rect.W <= 0f) return triangles;
         var grown = new Vector4(rect.X - width, rect.Y - width, rect.Z + width * 2f, rect.W + width * 2f);
-        var count = RoundedOutline(grown, cornerRadius + width, segments, ref outline);
-        RoundedOutline(rect, cornerRadius, segments, ref inner);
+        var count = RoundedOutline(grown, cornerRadius + width, segments, ImageFillOrigin.Top, ref outline);
+        RoundedOutline(rect, cornerRadius, segments, ImageFillOrigin.Top, ref inner);
         for (var i = 0; i < count; i++)
         {
             var next = (i + 1) % count;
@@ -66,20 +80,49 @@ internal sealed class UiShapes
         return triangles;
     }
 
-    private static int RoundedOutline(Vector4 rect, float radius, int segments, ref Vector2[] points)
+    /// <summary>The outline from the middle of <paramref name="startEdge"/>, clockwise through the four corner arcs.</summary>
+    private static int RoundedOutline(Vector4 rect, float radius, int segments, ImageFillOrigin startEdge, ref Vector2[] points)
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(rect.Z, rect.W) * 0.5f);
         var count = 1 + 4 * (segments + 1);
         if (points.Length < count) points = new Vector2[count * 2];
         float left = rect.X, top = rect.Y, right = rect.X + rect.Z, bottom = rect.Y + rect.W;
-        points[0] = new Vector2((left + right) * 0.5f, top);
+        var first = ClockwiseIndex(startEdge);
+        points[0] = first switch
+        {
+            0 => new Vector2((left + right) * 0.5f, top),
+            1 => new Vector2(right, (top + bottom) * 0.5f),
+            2 => new Vector2((left + right) * 0.5f, bottom),
+            _ => new Vector2(left, (top + bottom) * 0.5f),
+        };
         var n = 1;
-        n = Arc(points, n, new Vector2(right - radius, top + radius), radius, -MathF.PI * 0.5f, segments);
-        n = Arc(points, n, new Vector2(right - radius, bottom - radius), radius, 0f, segments);
-        n = Arc(points, n, new Vector2(left + radius, bottom - radius), radius, MathF.PI * 0.5f, segments);
-        Arc(points, n, new Vector2(left + radius, top + radius), radius, MathF.PI, segments);
+        for (var k = 0; k < 4; k++)
+        {
+            // Corner k follows edge k going clockwise: top → top-right, right → bottom-right, and so on.
+            var corner = (first + k) % 4;
+            var centre = corner switch
+            {
+                0 => new Vector2(right - radius, top + radius),
+                1 => new Vector2(right - radius, bottom - radius),
+                2 => new Vector2(left + radius, bottom - radius),
+                _ => new Vector2(left + radius, top + radius),
+            };
+            n = Arc(points, n, centre, radius, -MathF.PI * 0.5f + corner * MathF.PI * 0.5f, segments);
+        }
         return count;
     }
+
+    /// <summary>Edges numbered clockwise from the top.</summary>
+    private static int ClockwiseIndex(ImageFillOrigin edge) => edge switch
+    {
+        ImageFillOrigin.Top => 0,
+        ImageFillOrigin.Right => 1,
+        ImageFillOrigin.Bottom => 2,
+        _ => 3,
+    };
+
+    /// <summary>Angle of an edge's middle, clockwise from straight up.</summary>
+    private static float EdgeAngle(ImageFillOrigin edge) => ClockwiseIndex(edge) * MathF.PI * 0.5f;
 
     /// <summary>A quarter circle clockwise on screen (y points down) from <paramref name="startAngle"/>.</summary>
     private static int Arc(Vector2[] points, int n, Vector2 centre, float radius, float startAngle, int segments)
@@ -114,33 +157,32 @@ internal sealed class UiShapes
         for (var i = 1; i + 1 < count; i++) AddTriangle(polygon[0], polygon[i], polygon[i + 1]);
     }
 
-    /// <summary>Triangles from the centre to the outline, up to <paramref name="endAngle"/> clockwise from straight up.</summary>
-    private void RadialFan(Vector2[] polygon, int count, Vector2 centre, float endAngle)
+    /// <summary>Triangles from the centre to the outline (which starts at <paramref name="startAngle"/>), sweeping <paramref name="sweep"/> radians clockwise.</summary>
+    private void RadialFan(Vector2[] polygon, int count, Vector2 centre, float startAngle, float sweep)
     {
         var previousAngle = 0f;
         for (var i = 0; i < count; i++)
         {
             var a = polygon[i];
             var b = polygon[(i + 1) % count];
-            var angle = i + 1 == count ? MathF.Tau : AngleFromTop(b - centre);
+            var angle = i + 1 == count ? MathF.Tau : Wrap(AngleFromTop(b - centre) - startAngle);
             if (angle < previousAngle) angle = previousAngle;
-            if (angle <= endAngle)
+            if (angle <= sweep)
             {
                 AddTriangle(centre, a, b);
                 previousAngle = angle;
                 continue;
             }
-            var direction = new Vector2(MathF.Sin(endAngle), -MathF.Cos(endAngle));
+            var end = startAngle + sweep;
+            var direction = new Vector2(MathF.Sin(end), -MathF.Cos(end));
             AddTriangle(centre, a, RayHitsSegment(centre, direction, a, b));
             return;
         }
     }
 
-    private static float AngleFromTop(Vector2 offset)
-    {
-        var angle = MathF.Atan2(offset.X, -offset.Y);
-        return angle < 0f ? angle + MathF.Tau : angle;
-    }
+    private static float AngleFromTop(Vector2 offset) => Wrap(MathF.Atan2(offset.X, -offset.Y));
+
+    private static float Wrap(float angle) => angle < 0f ? angle + MathF.Tau : angle >= MathF.Tau ? angle - MathF.Tau : angle;
 
     private static Vector2 RayHitsSegment(Vector2 origin, Vector2 direction, Vector2 a, Vector2 b)
     {

@@ -110,7 +110,7 @@ internal sealed partial class GameWindow : IDisposable
         return saved;
     }
 
-    private void CollectUi() => uiCommands.Clear();
+    private void CollectUi() => Scene.Ui.CollectDrawCommands(uiCommands);
 
     private Letterbox CurrentLetterbox() =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), services.Screen.Width, services.Screen.Height);

@@ -15,10 +15,11 @@ internal enum DesktopKeys
 }
 
 /// <summary>
-/// Polls the window's events many times a frame and remembers every change of the mouse button.
-/// Raylib keeps only the latest button state per poll, so polling once a frame would lose a click
-/// that goes down and up inside one frame (touchpad taps do); this way it reaches the game as a
-/// press and a release, in order, on the next frame.
+/// Polls the window's events about once a millisecond and remembers every change of the mouse
+/// button. Raylib keeps only the latest button state per poll, so polling once a frame would lose a
+/// quick click that goes down and up between two frames; polled this often it reaches the game as a
+/// press and a release, in order, on the next frames. (A press and release delivered within the same
+/// poll, as a synthetic click from xdotool is, still collapses in Raylib and is not seen.)
 /// </summary>
 internal sealed class InputPump
 {
