@@ -16,7 +16,7 @@ public static class AppServices
         return new EngineServices
         {
             Log = log,
-            Prefs = PreferenceStore.InMemory(log),
+            Prefs = PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log),
             Random = new GameRandom(seed),
             Platform = PlatformServices.Headless(),
         };

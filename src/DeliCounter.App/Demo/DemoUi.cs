@@ -21,16 +21,18 @@ internal static class DemoUi
         var hint = GameUi.Label(scene, canvas, "Hint", "Drag the cheese across the board", 26f, GameUi.Cocoa);
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 178f), new Vector2(460f, 40f));
 
-        var counter = new ClickCounter();
+        var counter = new ClickCounter(scene.Services.Prefs);
         var button = GameUi.Button(scene, canvas, "Click Button", counter.Label, GameUi.Mint, counter.Count, fontSize: 36f);
         button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(300f, 92f));
         counter.Show = button.GetComponentInChildren<Text>();
     }
 
-    /// <summary>Counts the button's clicks and shows the count on its label.</summary>
-    private sealed class ClickCounter
+    /// <summary>Counts the button's clicks, shows the count on its label and keeps it in the save file across runs.</summary>
+    private sealed class ClickCounter(PreferenceStore prefs)
     {
-        private int clicks;
+        private const string Key = "demo.clicks";
+
+        private int clicks = prefs.GetInt(Key);
 
         public Text? Show { get; set; }
 
@@ -39,6 +41,7 @@ internal static class DemoUi
         public void Count()
         {
             clicks++;
+            prefs.SetInt(Key, clicks);
             if (Show is not null) Show.Value = Label;
         }
     }
