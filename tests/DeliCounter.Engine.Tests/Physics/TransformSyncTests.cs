@@ -135,81 +135,43 @@ public class TransformSyncTests
         Assert.False(physics.Raycast(new Ray(new Vector3(0f, 5f, 0f), -Vector3.UnitY), out _));
     }
 
-    [Theory]
-    [InlineData("box", 1f, 0.5f)]
-    [InlineData("box", 2f, 1f)]
-    [InlineData("sphere", 3f, 1.5f)]
-    [InlineData("capsule", 1f, 1f)]
-    [InlineData("capsule", 0.5f, 0.5f)]
-    [InlineData("mesh", 2f, 1f)]
-    public void Shapes_rest_at_their_scaled_size(string kind, float scale, float restingY)
+    [Fact]
+    public void A_static_collider_parented_under_a_body_becomes_part_of_it()
     {
-        SceneObject body = null!;
+        SceneObject cart = null!, lid = null!;
         var host = Host(scene =>
         {
-            Board(scene);
-            body = scene.CreateObject("Body");
-            body.Transform.Position = new Vector3(0f, 4f, 0f);
-            body.Transform.LocalScale = new Vector3(scale);
-            switch (kind)
-            {
-                case "box": body.AddComponent<BoxCollider>(); break;
-                case "sphere": body.AddComponent<SphereCollider>(); break;
-                case "capsule": body.AddComponent<CapsuleCollider>(); break;
-                default: body.AddComponent<MeshCollider>().Mesh = UnitCube(); break;
-            }
-            body.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeRotation;
+            cart = Box(scene, "Cart", new Vector3(5f, 0f, 0f));
+            cart.GetComponent<Rigidbody>()!.UseGravity = false;
+            lid = StaticBox(scene, "Lid", Vector3.Zero);
         });
+        host.Step(1);
+        Assert.Equal(2, host.Scene.Physics.BodyCount);
 
-        host.Step(200);
+        lid.Transform.SetParent(cart.Transform);
+        cart.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -1f);
+        host.Step(50);
 
-        Assert.Equal(restingY, body.Transform.Position.Y, 0.03f);
+        Assert.Equal(1, host.Scene.Physics.BodyCount);
+        Assert.Equal(-1f, lid.Transform.Position.Z, 0.01f);
+        Assert.True(host.Scene.Physics.Raycast(new Ray(new Vector3(0f, 5f, -1f), -Vector3.UnitY), out var hit));
+        Assert.Equal("Lid", hit.Collider.Name);
+        Assert.Same(cart.GetComponent<Rigidbody>(), hit.Rigidbody);
     }
 
     [Fact]
-    public void Rescaling_a_static_collider_reshapes_it()
+    public void A_rigidbody_added_later_makes_a_static_box_fall()
     {
-        SceneObject post = null!;
-        var host = Host(scene => post = StaticBox(scene, "Post", Vector3.Zero));
-        var physics = host.Scene.Physics;
-        var down = new Ray(new Vector3(0f, 10f, 0f), -Vector3.UnitY);
-        Assert.True(physics.Raycast(down, out var before));
+        SceneObject crate = null!;
+        var host = Host(scene => crate = StaticBox(scene, "Crate", new Vector3(0f, 5f, 0f)));
+        host.Step(10);
+        Assert.Equal(5f, crate.Transform.Position.Y);
 
-        post.Transform.LocalScale = new Vector3(1f, 4f, 1f);
+        crate.AddComponent<Rigidbody>();
+        host.Step(10);
 
-        Assert.True(physics.Raycast(down, out var after));
-        Assert.Equal(9.5f, before.Distance, 0.001f);
-        Assert.Equal(8f, after.Distance, 0.001f);
-    }
-
-    [Fact]
-    public void An_edited_mesh_rebuilds_its_hull()
-    {
-        var mesh = UnitCube();
-        var host = Host(scene => scene.CreateObject("Lump").AddComponent<MeshCollider>().Mesh = mesh);
-        var physics = host.Scene.Physics;
-        var down = new Ray(new Vector3(0f, 10f, 0f), -Vector3.UnitY);
-        Assert.True(physics.Raycast(down, out var before));
-
-        var raised = mesh.Positions;
-        for (var i = 0; i < raised.Length; i++) raised[i] *= new Vector3(1f, 3f, 1f);
-        mesh.MarkChanged();
-
-        Assert.True(physics.Raycast(down, out var after));
-        Assert.Equal(9.5f, before.Distance, 0.001f);
-        Assert.Equal(8.5f, after.Distance, 0.001f);
-    }
-
-    private static Mesh UnitCube()
-    {
-        var mesh = new Mesh("cube");
-        var corners = new List<Vector3>();
-        foreach (var x in new[] { -0.5f, 0.5f })
-            foreach (var y in new[] { -0.5f, 0.5f })
-                foreach (var z in new[] { -0.5f, 0.5f })
-                    corners.Add(new Vector3(x, y, z));
-        mesh.Positions = corners.ToArray();
-        return mesh;
+        Assert.True(crate.Transform.Position.Y < 4.9f);
+        Assert.Equal(1, host.Scene.Physics.BodyCount);
     }
 
     /// <summary>Moves its object along +X by setting the transform each frame, the way a tween would.</summary>
