@@ -59,7 +59,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Air resistance on movement: the fraction of speed lost per second is about drag × speed for small values.</summary>
+    /// <summary>Air resistance per second: speed shrinks by about e^−drag each second, so 1 keeps roughly a third after a second.</summary>
     public float Drag
     {
         get => drag;

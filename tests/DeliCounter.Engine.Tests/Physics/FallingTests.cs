@@ -139,6 +139,26 @@ public class FallingTests
         Assert.Equal(5f, held.Transform.Position.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void Drag_slows_a_coasting_body_by_about_e_to_the_minus_drag_per_second(float drag)
+    {
+        Rigidbody body = null!;
+        var host = Host(scene =>
+        {
+            body = Box(scene, "Puck", Vector3.Zero).GetComponent<Rigidbody>()!;
+            body.UseGravity = false;
+            body.Drag = drag;
+            body.Velocity = new Vector3(2f, 0f, 0f);
+        });
+
+        host.Step(50);
+
+        Assert.Equal(2f * MathF.Exp(-drag), body.Velocity.X, 2f * MathF.Exp(-drag) * 0.1f);
+    }
+
     [Fact]
     public void A_resting_body_falls_asleep_and_can_be_woken()
     {

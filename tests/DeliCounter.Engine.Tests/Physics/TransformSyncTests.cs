@@ -88,6 +88,22 @@ public class TransformSyncTests
     }
 
     [Fact]
+    public void Move_rotation_turns_a_kinematic_body_and_its_transform_then_stops()
+    {
+        SceneObject door = null!;
+        var host = Host(scene => door = Box(scene, "Door", Vector3.Zero, kinematic: true));
+        var body = door.GetComponent<Rigidbody>()!;
+
+        body.MoveRotation(MathUtil.Euler(0f, 40f, 0f));
+        host.Step(1);
+        Assert.True(MathUtil.Angle(MathUtil.Euler(0f, 40f, 0f), door.Transform.Rotation) < 0.05f);
+
+        host.Step(10);
+        Assert.True(MathUtil.Angle(MathUtil.Euler(0f, 40f, 0f), door.Transform.Rotation) < 0.05f);
+        Assert.Equal(Vector3.Zero, body.AngularVelocity);
+    }
+
+    [Fact]
     public void Colliders_on_children_make_one_compound_body()
     {
         SceneObject dumbbell = null!;
