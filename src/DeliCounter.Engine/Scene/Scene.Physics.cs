@@ -6,4 +6,7 @@ public sealed partial class Scene
 
     /// <summary>This scene's rigid-body world, created on first use; it steps after each <c>FixedUpdate</c> pass.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
+
+    /// <summary>The physics world if anything ever used it.</summary>
+    internal PhysicsWorld? PhysicsIfCreated => physics;
 }
