@@ -5,7 +5,8 @@ namespace DeliCounter.App.Demo;
 
 /// <summary>
 /// The counter the App shows until the game's own screens take over: a cheese block on a cutting
-/// board under warm shop light, draggable with the finger, with a title and a click counter.
+/// board under warm shop light, draggable with the finger, with a title and a click counter that
+/// throws confetti.
 /// </summary>
 internal static class DemoScene
 {
@@ -23,7 +24,7 @@ internal static class DemoScene
         var boardTop = BoardHalfSize.Y * 2f;
         var cheese = AddCheese(scene, boardTop);
         AddShadow(scene, cheese, boardTop);
-        DemoUi.Build(scene);
+        DemoUi.Build(scene, DemoConfetti.Create(scene, BoardCentre + new Vector3(0f, 0.3f, 0.6f)));
     }
 
     private static void AddCamera(Scene scene)

@@ -7,7 +7,7 @@ namespace DeliCounter.App.Demo;
 /// <summary>The demo's screen: a title banner, a hint, and a button that counts its clicks.</summary>
 internal static class DemoUi
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, ParticleEmitter confetti)
     {
         var canvas = scene.CreateCanvas("Demo UI").SceneObject;
 
@@ -21,15 +21,17 @@ internal static class DemoUi
         var hint = GameUi.Label(scene, canvas, "Hint", "Drag the cheese across the board", 26f, GameUi.Cocoa);
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 178f), new Vector2(460f, 40f));
 
-        var counter = new ClickCounter(scene.Services.Prefs);
+        var counter = new ClickCounter(scene.Services.Prefs, confetti);
         var button = GameUi.Button(scene, canvas, "Click Button", counter.Label, GameUi.Mint, counter.Count, fontSize: 36f);
         button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(300f, 92f));
         counter.Show = button.GetComponentInChildren<Text>();
     }
 
-    /// <summary>Counts the button's clicks, shows the count on its label and keeps it in the save file across runs.</summary>
-    private sealed class ClickCounter(PreferenceStore prefs)
+    /// <summary>Counts the button's clicks, shows the count on its label, keeps it in the save file across runs and celebrates each one.</summary>
+    private sealed class ClickCounter(PreferenceStore prefs, ParticleEmitter confetti)
     {
+        private const int ConfettiPerClick = 70;
+
         private const string Key = "demo.clicks";
 
         private int clicks = prefs.GetInt(Key);
@@ -43,6 +45,7 @@ internal static class DemoUi
             clicks++;
             prefs.SetInt(Key, clicks);
             if (Show is not null) Show.Value = Label;
+            confetti.Burst(ConfettiPerClick);
         }
     }
 }

@@ -16,8 +16,11 @@ public static class GlMatrices
         0f, 0f, 2f, 0f,
         0f, 0f, -1f, 1f);
 
+    /// <summary>The camera's projection with GL's depth range, still row-vector.</summary>
+    public static Matrix4x4 Projection(Camera camera) => camera.ProjectionMatrix * DepthToGl;
+
     /// <summary>The camera's view-projection with GL's depth range, still row-vector.</summary>
-    public static Matrix4x4 ViewProjection(Camera camera) => camera.ViewMatrix * camera.ProjectionMatrix * DepthToGl;
+    public static Matrix4x4 ViewProjection(Camera camera) => camera.ViewMatrix * Projection(camera);
 
     /// <summary>
     /// Raylib-cs hands a <see cref="Matrix4x4"/> to GL with M11..M14 as GL's first row, so a row-vector

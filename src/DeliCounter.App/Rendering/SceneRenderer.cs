@@ -18,9 +18,11 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
     private readonly MeshShader unlit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.UnlitFragment, "unlit");
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
+    private readonly List<ParticleEmitter> emitters = [];
     private readonly List<TransparentDraw> transparent = [];
 
     private Matrix4x4 viewProjection;
+    private Vector3 eye, viewForward;
     private int frame;
 
     public int MeshesOnGpu => meshes.Count;
@@ -52,12 +54,25 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
         Rlgl.DisableBackfaceCulling();
 
         viewProjection = GlMatrices.ViewProjection(camera);
-        SetLight(scene, camera.Transform.Position);
+        eye = camera.Transform.Position;
+        viewForward = camera.Transform.Forward;
+        SetLight(scene, eye);
         scene.CollectComponents(renderers);
-        DrawOpaque(camera);
-        DrawTransparent();
+        scene.CollectComponents(emitters);
 
+        // Opaque means opaque: vertex or material alpha below 1 must not blend with what is behind.
+        Rlgl.DisableColorBlend();
+        transparent.Clear();
+        DrawRenderers();
+        DrawMeshParticles();
+        Rlgl.EnableColorBlend();
+        // Transparent surfaces test against the opaque depth but do not hide each other.
+        Rlgl.DisableDepthMask();
+        DrawTransparent();
         Rlgl.DisableShader();
+        DrawBillboards(camera);
+        Rlgl.EnableDepthMask();
+
         Rlgl.DisableTexture();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), renderHeight);
