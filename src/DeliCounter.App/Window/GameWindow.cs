@@ -37,13 +37,14 @@ internal sealed partial class GameWindow : IDisposable
         this.services = services;
         this.dataFolder = dataFolder;
         OpenWindow(services.Screen);
-        pacer = new FramePacer(1.0 / FramesPerSecond);
         sceneRenderer = new SceneRenderer(textures);
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
         scenes = new SceneLoader(services);
         AppScenes.Register(scenes);
         scenes.LoadScene(AppScenes.First);
+        // Started after loading, so building the first scene does not count as the first frame's time.
+        pacer = new FramePacer(1.0 / FramesPerSecond);
     }
 
     private Scene Scene => scenes.ActiveScene;
