@@ -1,0 +1,29 @@
+using DeliCounter.App;
+using DeliCounter.App.Window;
+
+var options = AppOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"DeliCounter: {error}; {AppOptions.Usage}");
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+var dataFolder = DataFolder.Resolve(options.DataFolder);
+try
+{
+    Directory.CreateDirectory(dataFolder);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"DeliCounter: cannot use the data folder '{dataFolder}': {e.Message}");
+    return 2;
+}
+
+var services = AppServices.Create(options, dataFolder);
+// The headless path never touches the window code, so no native graphics library is loaded.
+return options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder);
