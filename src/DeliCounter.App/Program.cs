@@ -25,5 +25,13 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 
 var services = AppServices.Create(options, dataFolder);
-// The headless path never touches the window code, so no native graphics library is loaded.
-return options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder);
+try
+{
+    // The headless path never touches the window code, so no native graphics library is loaded.
+    return options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder);
+}
+catch (DeliCounter.Game.ContentException e)
+{
+    Console.Error.WriteLine($"DeliCounter: bad game content: {e.Message}");
+    return 2;
+}
