@@ -20,8 +20,23 @@ public sealed record AppOptions
     /// <summary>Seed of the game's random source; null picks one at start.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Let the bot play this many levels, then quit.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Show the engine's demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Developer build: the economy's developer settings are on.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Every rewarded video succeeds at once; no banners or interstitials.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>A remote-configuration file to use instead of remote-config.json in the data folder.</summary>
+    public string? ConfigPath { get; init; }
+
     public const string Usage =
-        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--help]";
+        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--config FILE] [--no-ads] [--dev] [--demo] [--help]";
 
     /// <summary>Reads the arguments; on a mistake returns null and one line saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -39,7 +54,16 @@ public sealed record AppOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     continue;
-                case "--data" or "--screenshot" or "--frames" or "--seed":
+                case "--demo":
+                    options = options with { Demo = true };
+                    continue;
+                case "--dev":
+                    options = options with { Dev = true };
+                    continue;
+                case "--no-ads":
+                    options = options with { NoAds = true };
+                    continue;
+                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--config":
                     break;
                 default:
                     error = $"unknown argument '{flag}'";
@@ -60,13 +84,16 @@ public sealed record AppOptions
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
                     break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                case "--config":
+                    options = options with { ConfigPath = value };
+                    break;
+                case "--frames" or "--autoplay":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
-                        error = $"--frames needs a whole number of at least 1, not '{value}'";
+                        error = $"{flag} needs a whole number of at least 1, not '{value}'";
                         return null;
                     }
-                    options = options with { Frames = frames };
+                    options = flag == "--frames" ? options with { Frames = count } : options with { Autoplay = count };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -79,6 +106,11 @@ public sealed record AppOptions
             }
         }
 
+        if (options.Demo && options.Autoplay is not null)
+        {
+            error = "--autoplay plays the game; it cannot be used with --demo";
+            return null;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless";

@@ -1,12 +1,18 @@
 using DeliCounter.App.Demo;
 using DeliCounter.Engine;
+using DeliCounter.Game;
 
 namespace DeliCounter.App;
 
-/// <summary>The scenes the App can show and the one it opens with.</summary>
+/// <summary>The scenes the App can show: the game, or the engine's demo with --demo.</summary>
 public static class AppScenes
 {
-    public const string First = DemoScene.Name;
-
-    public static void Register(SceneLoader loader) => loader.Register(DemoScene.Name, DemoScene.Build);
+    /// <summary>Registers the scenes and returns the name of the one to open. A bad content file throws a <see cref="ContentException"/>.</summary>
+    public static string Register(SceneLoader loader, EngineServices services, AppOptions options)
+    {
+        loader.Register(DemoScene.Name, DemoScene.Build);
+        if (options.Demo) return DemoScene.Name;
+        DeliCounterGame.Install(loader, services, devMode: options.Dev);
+        return GameSceneBuilder.SceneName;
+    }
 }

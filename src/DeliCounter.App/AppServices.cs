@@ -6,6 +6,7 @@ namespace DeliCounter.App;
 public static class AppServices
 {
     public const string PrefsFileName = "prefs.json";
+    public const string RemoteConfigFileName = "remote-config.json";
 
     public static EngineServices Create(AppOptions options, string dataFolder)
     {
@@ -18,7 +19,27 @@ public static class AppServices
             Log = log,
             Prefs = PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log),
             Random = new GameRandom(seed),
-            Platform = PlatformServices.Headless(),
+            Platform = Platform(options, dataFolder, log),
+        };
+    }
+
+    /// <summary>
+    /// Headless runs keep the recording stand-ins; the window shows haptics as a glow. The remote
+    /// configuration is the local file in the data folder, or --config.
+    /// </summary>
+    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log)
+    {
+        var headless = PlatformServices.Headless(new JsonFileRemoteConfig(options.ConfigPath ?? Path.Combine(dataFolder, RemoteConfigFileName), log));
+        if (options.Headless) return headless;
+        return new PlatformServices
+        {
+            Haptics = new Services.PulseHaptics(log),
+            Ads = headless.Ads,
+            Analytics = headless.Analytics,
+            RemoteConfig = headless.RemoteConfig,
+            Notifications = headless.Notifications,
+            Urls = headless.Urls,
+            Consent = headless.Consent,
         };
     }
 

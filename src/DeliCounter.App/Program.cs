@@ -32,5 +32,13 @@ if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Envir
 }
 
 var services = AppServices.Create(options, dataFolder);
-// The headless path never touches the window code, so no native graphics library is loaded.
-return options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder);
+try
+{
+    // The headless path never touches the window code, so no native graphics library is loaded.
+    return options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder);
+}
+catch (DeliCounter.Game.ContentException e)
+{
+    Console.Error.WriteLine($"DeliCounter: bad game content: {e.Message}");
+    return 2;
+}

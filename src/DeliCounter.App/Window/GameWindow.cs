@@ -1,4 +1,6 @@
 using DeliCounter.App.Rendering;
+using DeliCounter.App.Services;
+using DeliCounter.Game;
 using DeliCounter.App.Ui;
 using DeliCounter.Engine;
 using Raylib_cs;
@@ -28,6 +30,8 @@ internal sealed partial class GameWindow : IDisposable
     private readonly FontLibrary fonts;
     private readonly UiRenderer uiRenderer;
     private readonly List<UiDrawCommand> uiCommands = [];
+    private readonly PulseHaptics? haptics;
+    private readonly AutoplaySession? autoplay;
     private int framesDrawn;
     private bool screenshotRequested;
 
@@ -41,8 +45,13 @@ internal sealed partial class GameWindow : IDisposable
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
         scenes = new SceneLoader(services);
-        AppScenes.Register(scenes);
-        scenes.LoadScene(AppScenes.First);
+        scenes.LoadScene(AppScenes.Register(scenes, services, options));
+        if (services.Platform.Haptics is PulseHaptics pulse)
+        {
+            haptics = pulse;
+            pulse.Clock = Raylib.GetTime;
+        }
+        if (options.Autoplay is { } levels) autoplay = new AutoplaySession(levels, Console.WriteLine);
         // Started after loading, so building the first scene does not count as the first frame's time.
         pacer = new FramePacer(1.0 / FramesPerSecond);
     }
@@ -68,9 +77,10 @@ internal sealed partial class GameWindow : IDisposable
             if (services.Platform.Lifecycle.IsPaused) continue;
 
             var box = CurrentLetterbox();
-            input.FeedTouch(Scene.Input, box);
+            if (autoplay is null) input.FeedTouch(Scene.Input, box);
+            else autoplay.BeforeFrame(Scene);
             scenes.Step(pacer.LastFrameSeconds);
-            var last = options.Frames is { } frames && framesDrawn + 1 >= frames;
+            var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true };
             screenshotSaved = DrawFrame(box, last ? options.ScreenshotPath : null);
             if (last) break;
         }
@@ -94,6 +104,7 @@ internal sealed partial class GameWindow : IDisposable
         sceneRenderer.Draw(Scene, box, pixelsPerScreenUnit, framesDrawn);
         CollectUi();
         uiRenderer.Draw(uiCommands, box, framesDrawn);
+        if (haptics is not null) HapticGlow.Draw(box, haptics.Strength(Raylib.GetTime()));
         textures.FreeIdle(framesDrawn);
 
         var saved = true;
@@ -136,6 +147,7 @@ internal sealed partial class GameWindow : IDisposable
 
     public void Dispose()
     {
+        autoplay?.Dispose();
         fonts.Dispose();
         sceneRenderer.Dispose();
         textures.Dispose();
