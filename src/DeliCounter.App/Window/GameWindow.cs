@@ -68,17 +68,26 @@ internal sealed partial class GameWindow : IDisposable
     private int Play()
     {
         var screenshotSaved = true;
+        var closedByPlayer = false;
         while (true)
         {
             pacer.WaitForNextFrame(input);
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose())
+            {
+                closedByPlayer = true;
+                break;
+            }
             TrackWindowState();
             AnswerKeys(input.TakeKeys());
             if (services.Platform.Lifecycle.IsPaused) continue;
 
             var box = CurrentLetterbox();
             if (autoplay is null) input.FeedTouch(Scene.Input, box);
-            else autoplay.BeforeFrame(Scene);
+            else
+            {
+                input.DiscardTouch();
+                autoplay.BeforeFrame(Scene);
+            }
             scenes.Step(pacer.LastFrameSeconds);
             var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true };
             screenshotSaved = DrawFrame(box, last ? options.ScreenshotPath : null);
@@ -86,7 +95,7 @@ internal sealed partial class GameWindow : IDisposable
         }
 
         // Closed by the player with --screenshot: the last frame shown is gone, so draw it once more.
-        if (options.Frames is null && options.ScreenshotPath is not null)
+        if (closedByPlayer && options.ScreenshotPath is not null)
             screenshotSaved = DrawFrame(CurrentLetterbox(), options.ScreenshotPath);
 
         services.Platform.Lifecycle.RaiseQuit();

@@ -49,6 +49,9 @@ internal sealed class InputPump
         return keys;
     }
 
+    /// <summary>Forgets the button changes since the last frame, for frames whose touch comes from the bot instead.</summary>
+    public void DiscardTouch() => buttonChanges.Clear();
+
     /// <summary>Feeds every button change since the last frame, then where the pointer is now, in logical pixels.</summary>
     public void FeedTouch(TouchInput touch, Letterbox box)
     {
