@@ -16,8 +16,6 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly List<Mesh> idle = [];
     private readonly MeshStaging staging = new();
 
-    public int Count => meshes.Count;
-
     public GpuMesh Get(Mesh mesh, int frame)
     {
         if (!meshes.TryGetValue(mesh, out var gpu))

@@ -15,8 +15,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<Texture2D, Entry> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> idle = [];
 
-    public int Count => textures.Count;
-
     /// <summary>The GL texture id for <paramref name="texture"/>, with any dirty rows sent first.</summary>
     public uint Get(Texture2D texture, int frame)
     {

@@ -5,8 +5,10 @@ using DeliCounter.Engine;
 namespace DeliCounter.App.Rendering;
 
 /// <summary>
-/// Draws a scene's meshes through its main camera into the letter-boxed game area: opaque
-/// renderers first in scene order, then transparent submeshes back to front, alpha-blended.
+/// Draws a scene's meshes and particles through its main camera into the letter-boxed game area:
+/// opaque renderers (in scene order) and mesh particles first, then transparent submeshes back to
+/// front, alpha-blended, then billboard particles. Unlit and Transparent materials use the unlit
+/// shader; Lit uses the lit one, and so do Curl and Cooking until they get shaders of their own.
 /// </summary>
 internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposable
 {
@@ -24,8 +26,6 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
     private Matrix4x4 viewProjection;
     private Vector3 eye, viewForward;
     private int frame;
-
-    public int MeshesOnGpu => meshes.Count;
 
     /// <summary>Clears the game area to the camera's background and draws the scene's meshes into it.</summary>
     public void Draw(Scene scene, Letterbox box, float pixelsPerScreenUnit, int frameNumber)
@@ -56,7 +56,7 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
         viewProjection = GlMatrices.ViewProjection(camera);
         eye = camera.Transform.Position;
         viewForward = camera.Transform.Forward;
-        SetLight(scene, eye);
+        SetLight(scene);
         scene.CollectComponents(renderers);
         scene.CollectComponents(emitters);
 
@@ -78,7 +78,7 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), renderHeight);
     }
 
-    private void SetLight(Scene scene, Vector3 eye)
+    private void SetLight(Scene scene)
     {
         scene.CollectComponents(lights);
         DirectionalLight? sun = null;
