@@ -9,7 +9,7 @@ internal sealed partial class UiRenderer
     private void DrawRectangle(in UiDrawCommand command)
     {
         var rect = command.Rect;
-        var segments = UiShapes.SegmentsFor((command.CornerRadius + command.OutlineWidth) * box.Scale);
+        var segments = UiShapes.SegmentsFor((command.CornerRadius + command.OutlineWidth) * pixelsPerUnit);
         if (command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
             Emit(shapes.Outline(rect, command.CornerRadius, segments, command.OutlineWidth), rect, command.OutlineColor, null, default);
         if (command.Color.A <= 0f) return;

@@ -20,7 +20,7 @@ internal sealed partial class UiRenderer
     {
         var text = command.Text;
         if (string.IsNullOrEmpty(text) || command.FontSize <= 0f) return;
-        var font = fonts.Select(command.FontSize * box.Scale);
+        var font = fonts.Select(command.FontSize * pixelsPerUnit);
         var size = command.FontSize;
         TextLayout.BreakLines(text, size, command.Rect.Z, fonts, lines);
 

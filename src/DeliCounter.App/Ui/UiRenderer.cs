@@ -2,7 +2,6 @@ using System.Numerics;
 using DeliCounter.App.Rendering;
 using DeliCounter.App.Window;
 using DeliCounter.Engine;
-using Raylib_cs;
 
 namespace DeliCounter.App.Ui;
 
@@ -16,14 +15,17 @@ internal sealed partial class UiRenderer(GpuTextureCache textures, FontLibrary f
     private readonly UiShapes shapes = new();
     private readonly List<TextLine> lines = [];
     private Letterbox box;
+    private float pixelsPerUnit;
     private Vector4 activeClip;
     private bool activeClipShows;
     private int frame;
 
-    public void Draw(List<UiDrawCommand> commands, Letterbox letterbox, int frameNumber)
+    /// <param name="pixelsPerScreenUnit">Framebuffer pixels per window unit (more than 1 on high-density screens).</param>
+    public void Draw(List<UiDrawCommand> commands, Letterbox letterbox, float pixelsPerScreenUnit, int frameNumber)
     {
         if (commands.Count == 0) return;
         box = letterbox;
+        pixelsPerUnit = box.Scale * pixelsPerScreenUnit;
         frame = frameNumber;
         activeClip = new Vector4(float.NaN);
         Rlgl.DisableBackfaceCulling();

@@ -112,7 +112,7 @@ internal sealed partial class GameWindow : IDisposable
         var pixelsPerScreenUnit = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
         sceneRenderer.Draw(Scene, box, pixelsPerScreenUnit, framesDrawn);
         CollectUi();
-        uiRenderer.Draw(uiCommands, box, framesDrawn);
+        uiRenderer.Draw(uiCommands, box, pixelsPerScreenUnit, framesDrawn);
         if (haptics is not null) HapticGlow.Draw(box, haptics.Strength(Raylib.GetTime()));
         textures.FreeIdle(framesDrawn);
 
