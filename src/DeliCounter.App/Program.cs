@@ -24,6 +24,13 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 2;
 }
 
+// Raylib's window runs on X11 here; without a display its start-up crashes instead of failing politely.
+if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+{
+    Console.Error.WriteLine("DeliCounter: no X display (DISPLAY is not set); run it in a desktop session, under xvfb-run, or with --headless");
+    return 1;
+}
+
 var services = AppServices.Create(options, dataFolder);
 try
 {

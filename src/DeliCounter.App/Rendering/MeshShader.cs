@@ -35,6 +35,7 @@ internal sealed class MeshShader : IDisposable
 
     public void Use() => Rlgl.EnableShader(shader.Id);
 
+    /// <summary>Light uniforms, once a frame.</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
     {
         SetVector3(lightDirection, direction);

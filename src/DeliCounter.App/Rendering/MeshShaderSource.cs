@@ -23,8 +23,8 @@ internal static class MeshShaderSource
         {
             worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             worldNormal = mat3(matNormal) * vertexNormal;
-            // Mesh UVs have v pointing up; texture rows are stored top row first.
-            texCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            // v = 0 is the texture's top row, as the engine's painting maps it; rows are uploaded top first.
+            texCoord = vertexTexCoord;
             vertexTint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -5,7 +5,8 @@ namespace DeliCounter.App.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    private static readonly FarthestFirst BackToFront = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<TransparentDraw> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private void DrawRenderers()
     {
@@ -58,9 +59,4 @@ internal sealed partial class SceneRenderer
     }
 
     private readonly record struct TransparentDraw(Mesh Mesh, GpuMesh Gpu, Matrix4x4 Model, int SubMesh, Material? Material, Color Color, float Depth);
-
-    private sealed class FarthestFirst : IComparer<TransparentDraw>
-    {
-        public int Compare(TransparentDraw a, TransparentDraw b) => b.Depth.CompareTo(a.Depth);
-    }
 }

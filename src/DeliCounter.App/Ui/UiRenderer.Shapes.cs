@@ -32,18 +32,28 @@ internal sealed partial class UiRenderer
             uvOrigin = new Vector2(sourceRect.X / texture.Width, sourceRect.Y / texture.Height);
             uvSize = new Vector2(sourceRect.Z / texture.Width, sourceRect.W / texture.Height);
         }
-        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        // Raylib's batch keeps a texture only within one draw mode, and text and pictures are quads; so
+        // triangles go in as quads whose last corner repeats, as Raylib's own textured shapes do.
+        Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
         Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture, frame));
-        Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         var c = GlColor.ToRaylib(color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        foreach (var p in triangles)
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
         {
-            var uv = uvOrigin + new Vector2((p.X - rect.X) / rect.Z, (p.Y - rect.Y) / rect.W) * uvSize;
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Corner(triangles[i], rect, uvOrigin, uvSize);
+            Corner(triangles[i + 1], rect, uvOrigin, uvSize);
+            Corner(triangles[i + 2], rect, uvOrigin, uvSize);
+            Corner(triangles[i + 2], rect, uvOrigin, uvSize);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 p, Vector4 rect, Vector2 uvOrigin, Vector2 uvSize)
+    {
+        var uv = uvOrigin + new Vector2((p.X - rect.X) / rect.Z, (p.Y - rect.Y) / rect.W) * uvSize;
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 }

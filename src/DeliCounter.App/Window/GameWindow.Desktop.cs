@@ -14,9 +14,9 @@ internal sealed partial class GameWindow
 
     private void AnswerKeys(DesktopKeys keys)
     {
-        if (keys.HasFlag(DesktopKeys.Back)) services.Platform.Lifecycle.RaiseBackRequested();
+        if ((keys & DesktopKeys.Back) != 0) services.Platform.Lifecycle.RaiseBackRequested();
         // Borderless full screen keeps the desktop's resolution, so switching is instant and nothing flickers.
-        if (keys.HasFlag(DesktopKeys.FullScreen)) Raylib.ToggleBorderlessWindowed();
-        if (keys.HasFlag(DesktopKeys.Screenshot)) screenshotRequested = true;
+        if ((keys & DesktopKeys.FullScreen) != 0) Raylib.ToggleBorderlessWindowed();
+        if ((keys & DesktopKeys.Screenshot) != 0) screenshotRequested = true;
     }
 }

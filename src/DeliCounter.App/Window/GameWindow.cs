@@ -41,7 +41,6 @@ internal sealed partial class GameWindow : IDisposable
         this.services = services;
         this.dataFolder = dataFolder;
         OpenWindow(services.Screen);
-        pacer = new FramePacer(1.0 / FramesPerSecond);
         sceneRenderer = new SceneRenderer(textures);
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
@@ -53,6 +52,8 @@ internal sealed partial class GameWindow : IDisposable
             pulse.Clock = Raylib.GetTime;
         }
         if (options.Autoplay is { } levels) autoplay = new AutoplaySession(levels, Console.WriteLine);
+        // Started after loading, so building the first scene does not count as the first frame's time.
+        pacer = new FramePacer(1.0 / FramesPerSecond);
     }
 
     private Scene Scene => scenes.ActiveScene;
