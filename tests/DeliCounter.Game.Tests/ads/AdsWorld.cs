@@ -35,8 +35,9 @@ internal static class AdsWorld
         var host = new GameHost(services, frameSeconds: 0.02f);
         host.Scenes.Register("Counter", scene => world.Scene = scene);
         host.Scenes.LoadScene("Counter");
+        // An empty step: these tests never play an activity, and the probe's shared journal belongs to the driver tests.
         var chop = DriverWorld.Activity("Chop");
-        ProbeActivity.Register(services.Templates, chop.activityTemplate);
+        services.Templates.Register(chop.activityTemplate, (scene, parent) => scene.CreateObject("Chop", parent));
         FoodCuttingLevelGeneration.Instance.customersSequence = TestWorld.Sequence("counter", 6, _ => [TestWorld.Step(chop)]);
         _ = ActivityManager.Instance;
         var driver = GameManagementSystem.Instance;
