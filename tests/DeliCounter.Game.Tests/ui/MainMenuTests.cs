@@ -2,6 +2,8 @@ namespace DeliCounter.Game.Tests.ui;
 
 public class MainMenuTests
 {
+    private sealed class SettingsScreen : UiScreen;
+
     [Fact]
     public void The_first_level_shows_no_play_button_and_starts_by_itself_1_second_after_the_customer_arrives()
     {
@@ -185,7 +187,7 @@ public class MainMenuTests
         driver.RaiseCustomerReachedCenter();
         Assert.False(MenuWorld.Showing(menu.settingButton));
 
-        menu.settingScreen = menu;
+        menu.settingScreen = host.Scene.CreateObject("Settings").AddComponent<SettingsScreen>();
         driver.LoadDataFromGameAsset();
         driver.RaiseCustomerReachedCenter();
         MenuWorld.Tap(host, menu.settingButton!);

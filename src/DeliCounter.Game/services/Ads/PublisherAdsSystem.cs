@@ -33,6 +33,9 @@ public sealed partial class PublisherAdsSystem : PersistentSingleton<PublisherAd
     /// <summary>Full-screen ads now on screen; the game runs again when the last one goes.</summary>
     private int adsOnScreen;
 
+    /// <summary>The service whose banner reports this listens to, kept so teardown lets go of the same one.</summary>
+    private IAdNetwork? bannerReports;
+
     private static IAdNetwork Network => GameWorld.Current.Platform.Ads;
     private static GameLog Log => GameWorld.Current.Log;
 
@@ -42,10 +45,14 @@ public sealed partial class PublisherAdsSystem : PersistentSingleton<PublisherAd
         _ShowRewardedAdRequest.level = RewardedRequestInitialLevel;
         _ShowRewardedAdRequest.eventParameterName = "custom_param";
         _ShowRewardedAdRequest.eventParameterValue = "custom_param_value";
-        Network.BannerVisibilityChanged += OnBannerVisibilityChanged;
+        bannerReports = Network;
+        bannerReports.BannerVisibilityChanged += OnBannerVisibilityChanged;
     }
 
-    protected override void OnDestroy() => Network.BannerVisibilityChanged -= OnBannerVisibilityChanged;
+    protected override void OnDestroy()
+    {
+        if (bannerReports is not null) bannerReports.BannerVisibilityChanged -= OnBannerVisibilityChanged;
+    }
 
     protected override void Update()
     {
