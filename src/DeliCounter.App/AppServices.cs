@@ -1,4 +1,5 @@
 using DeliCounter.Engine;
+using DeliCounter.Game;
 
 namespace DeliCounter.App;
 
@@ -34,7 +35,7 @@ public static class AppServices
         return new PlatformServices
         {
             Haptics = new Services.PulseHaptics(log),
-            Ads = headless.Ads,
+            Ads = new Services.WindowAdNetwork(ActiveGameScene, log, noAds: options.NoAds),
             Analytics = headless.Analytics,
             RemoteConfig = headless.RemoteConfig,
             Notifications = headless.Notifications,
@@ -42,6 +43,9 @@ public static class AppServices
             Consent = headless.Consent,
         };
     }
+
+    /// <summary>The scene the game is showing, where the ad panel is laid over the play.</summary>
+    private static Scene? ActiveGameScene() => GameWorld.Current.HasScene ? GameWorld.Current.Scene : null;
 
     private static void WriteToConsole(LogLine line)
     {

@@ -29,6 +29,7 @@ public static class GameSceneBuilder
         cameraObject.AddComponent<CameraManager>();
 
         scene.CreateObject(nameof(AbTestingManager)).AddComponent<AbTestingManager>();
+        AdsManager.Build(scene);
         var managers = scene.CreateObject("Managers");
         managers.AddComponent<UiManager>();
         managers.AddComponent<NextLevelRelay>();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DeliCounter.Game;
 
 /// <summary>The bar at the top of the screen: the customer number and the coin balance.</summary>
-public sealed class GamePlayUiPanel : Component
+public sealed class GamePlayUiPanel : UiScreen
 {
     private Text? levelText;
     private Text? coinText;

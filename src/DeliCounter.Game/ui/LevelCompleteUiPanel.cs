@@ -6,7 +6,7 @@ namespace DeliCounter.Game;
 /// Shows the reward when a level ends; its next button pays the coins and asks for the next
 /// customer. A step completes this flow once, however often the button is pressed.
 /// </summary>
-public sealed class LevelCompleteUiPanel : Component
+public sealed class LevelCompleteUiPanel : UiScreen
 {
     /// <summary>Seconds before the next customer after a packed order, a mini-game and anything else.</summary>
     private const float NextAfterPackedOrderSeconds = 2f;

@@ -1,58 +1,125 @@
-using System.Numerics;
-
 namespace DeliCounter.Game;
 
 /// <summary>
-/// The menu at the counter: a play button when a level is loaded, the VIP play button on VIP
-/// levels. It hides while the level is played.
+/// The screen between levels, over the counter while the next customer walks in: the coins, and once
+/// the customer stands at the counter the play button, or for a VIP the reward banner, a VIP play
+/// button that comes with a rewarded video and, a little later, a skip button. It starts the very
+/// first level by itself and steps aside for upgrade mode. Split by concern: layout, the offer at the
+/// counter, the buttons, upgrade mode and the cross-promotion live in partial files.
 /// </summary>
-public sealed class MainMenuUiPanel : Component
+public sealed partial class MainMenuUiPanel : UiScreen
 {
-    private Button? playButton;
-    private Text? playLabel;
-    private bool isVipLevel;
+    public Button? playBtn;
+    public Button? playVipBtn;
+    public Text? vipLevelReward;
+    public Image? rvIcon;
+    public Button? noThanksVipBtn;
+    public SceneObject? vipBanner;
+    public SceneObject? salesDayObject;
+    public Text? vipHeading;
+    public Text? coinText;
 
-    public Button? PlayButton => playButton;
+    /// <summary>The sales-day strip's text, until the strip of its own comes in.</summary>
+    public Text? salesDayText;
 
-    public static MainMenuUiPanel Build(Scene scene, SceneObject canvas)
-    {
-        var root = scene.CreateUiElement("MainMenu", canvas).Fill().SceneObject;
-        var panel = root.AddComponent<MainMenuUiPanel>();
-        panel.playButton = GameUi.Button(scene, root, "Play", "Play", GameUi.Tomato, panel.Play, fontSize: 40f);
-        panel.playButton.RectTransform.Place(new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(280f, 96f));
-        panel.playButton.SceneObject.AddComponent<BotTarget>().priority = BotTarget.MenuPriority;
-        panel.playLabel = panel.playButton.GetComponentInChildren<Text>();
-        panel.playButton.SceneObject.SetActive(false);
-        return panel;
-    }
+    public Button? upgradeButton;
+
+    /// <summary>The restaurant upgrade panel the upgrade button opens; the button stays hidden without one.</summary>
+    public SceneObject? upgradePanel;
+
+    public Button? settingButton;
+    public Button? metaUIButton;
+    public bool isVipLevel;
+    public bool isUpgradeModeOn;
+    public bool isFirstDayAfterUpgradeMode;
+    public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
+    public SceneObject? crossPromo;
+    public bool upgradeModeButtonPressed;
+    public bool offlineIncomeShown;
+    public bool isActiveCrossPromo;
+
+    /// <summary>The screens the settings and meta buttons open; each button stays hidden until its screen is in the game.</summary>
+    public UiScreen? settingScreen;
+    public UiScreen? metaScreen;
+
+    public string CoinsShown => coinText?.Value ?? "";
 
     protected override void Start()
     {
+        isActiveCrossPromo = false;
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityLevelLoaded += ShowForLevel;
-        driver.OnLevelStarted += HideForPlay;
+        driver.OnActivityLevelLoaded += UpdateUiAccordinglyWhenLevelStarts;
+        driver.OnCustomerReachedCenter += ShowPlayButtonAccordingly;
+        driver.OnCustomerGetsUpAndGo += ShowWithEveryButtonHidden;
+        var hub = UiManager.Instance;
+        hub.OnUpgradeStoreButtonPress += UpgradeStoreToggled;
+        hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay += UpgradeModeActivatedAutomatically;
+        hub.OnSettingButtonPress += HideForSettings;
+        hub.OnHideSettingScreen += ShowAfterSettings;
+        hub.OnShowOfflineIncome += OfflineIncomeShown;
+        hub.OnHideOfflineIncome += OfflineIncomeHidden;
+        hub.OnMetaUIButtonPress += HideCrossPromo;
+        hub.OnMetaUIHideButtonPress += ShowCrossPromo;
+        var economy = EconomyManager.Instance;
+        economy.CoinValueChanged += ShowCoins;
+        HideEveryButton();
+        ShowCoins(economy.Coins);
     }
 
     protected override void OnDestroy()
     {
-        if (!GameManagementSystem.TryGetInstance(out var driver)) return;
-        driver.OnActivityLevelLoaded -= ShowForLevel;
-        driver.OnLevelStarted -= HideForPlay;
+        if (GameManagementSystem.TryGetInstance(out var driver))
+        {
+            driver.OnActivityLevelLoaded -= UpdateUiAccordinglyWhenLevelStarts;
+            driver.OnCustomerReachedCenter -= ShowPlayButtonAccordingly;
+            driver.OnCustomerGetsUpAndGo -= ShowWithEveryButtonHidden;
+        }
+        if (UiManager.TryGetInstance(out var hub))
+        {
+            hub.OnUpgradeStoreButtonPress -= UpgradeStoreToggled;
+            hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= UpgradeModeActivatedAutomatically;
+            hub.OnSettingButtonPress -= HideForSettings;
+            hub.OnHideSettingScreen -= ShowAfterSettings;
+            hub.OnShowOfflineIncome -= OfflineIncomeShown;
+            hub.OnHideOfflineIncome -= OfflineIncomeHidden;
+            hub.OnMetaUIButtonPress -= HideCrossPromo;
+            hub.OnMetaUIHideButtonPress -= ShowCrossPromo;
+        }
+        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinValueChanged -= ShowCoins;
     }
 
-    private void ShowForLevel(LevelActivity firstStep)
+    protected override void Update()
     {
-        isVipLevel = GameManagementSystem.Instance.currentLevelData?.levelType == LevelType.VipLevel;
-        if (playLabel is not null) playLabel.Value = isVipLevel ? "VIP Play" : "Play";
-        playButton?.SceneObject.SetActive(true);
+        KeepVipPlayClickableOnlyWithVideo();
+        UpdateCrossPromo();
     }
 
-    private void HideForPlay(FoodCuttingLevelData _) => playButton?.SceneObject.SetActive(false);
-
-    private void Play()
+    private void ShowCoins(int coins)
     {
-        playButton?.SceneObject.SetActive(false);
-        if (isVipLevel) UiManager.Instance.RaisePlayVipLevelButtonPress();
-        else UiManager.Instance.RaisePlayLevelButtonPress();
+        if (coinText is not null) coinText.Value = CoinFormat.Display(coins);
     }
+
+    private void HideForSettings() => Hide();
+
+    private void ShowAfterSettings() => Show();
+
+    private void ShowWithEveryButtonHidden()
+    {
+        Show();
+        HideEveryButton();
+    }
+
+    private void HideEveryButton()
+    {
+        SetShown(playBtn, false);
+        SetShown(playVipBtn, false);
+        vipBanner?.SetActive(false);
+        SetShown(noThanksVipBtn, false);
+        salesDayObject?.SetActive(false);
+        SetShown(upgradeButton, false);
+        SetShown(settingButton, false);
+        SetShown(metaUIButton, false);
+    }
+
+    private static void SetShown(Component? element, bool shown) => element?.SceneObject.SetActive(shown);
 }

@@ -2,7 +2,7 @@ namespace DeliCounter.Engine;
 
 /// <summary>
 /// Ads for headless runs: every ad "plays" at once. <see cref="NextRewardedOutcome"/> lets a test
-/// choose what the next rewarded video does.
+/// choose what the next rewarded video does, and <see cref="IsRewardedVideoReady"/> whether one shows.
 /// </summary>
 public sealed class InstantAdNetwork : IAdNetwork
 {
@@ -16,30 +16,43 @@ public sealed class InstantAdNetwork : IAdNetwork
     public RewardedOutcome NextRewardedOutcome { get; set; } = RewardedOutcome.WatchedToEnd;
     public IReadOnlyList<string> Shown => shown;
 
-    public void ShowBanner() => IsBannerShowing = true;
-    public void HideBanner() => IsBannerShowing = false;
+    public event Action<bool>? BannerVisibilityChanged;
 
-    public void ShowInterstitial(string placement, Action onClosed)
+    public void ShowBanner() => SetBanner(true);
+    public void HideBanner() => SetBanner(false);
+
+    public void ShowInterstitial(string placement, Action onDisplayed, Action onClosed)
     {
         shown.Add($"interstitial {placement}");
+        onDisplayed();
         onClosed();
     }
 
     public void ShowRewardedVideo(string placement, RewardedVideoCallbacks callbacks)
     {
+        if (!IsRewardedVideoReady) return;
         shown.Add($"rewarded {placement}");
         switch (NextRewardedOutcome)
         {
             case RewardedOutcome.WatchedToEnd:
+                callbacks.OnDisplayed?.Invoke();
                 callbacks.OnRewarded();
                 callbacks.OnClosed();
                 break;
             case RewardedOutcome.ClosedEarly:
+                callbacks.OnDisplayed?.Invoke();
                 callbacks.OnClosed();
                 break;
             default:
                 callbacks.OnFailed("no fill");
                 break;
         }
+    }
+
+    private void SetBanner(bool showing)
+    {
+        if (IsBannerShowing == showing) return;
+        IsBannerShowing = showing;
+        BannerVisibilityChanged?.Invoke(showing);
     }
 }

@@ -22,7 +22,7 @@ public sealed class PlaceholderActivity : Activity
         var board = scene.CreateObject("Board", root);
         board.Transform.LocalPosition = new Vector3(0f, 0.93f, 0.55f);
         var boardRenderer = board.AddComponent<MeshRenderer>();
-        boardRenderer.Mesh = Primitives.Box(new Vector3(1.3f, 0.06f, 0.8f));
+        boardRenderer.Mesh = Primitives.Box(new Vector3(0.9f, 0.05f, 0.55f));
         boardRenderer.SharedMaterial = new Material("Placeholder board", Color.FromHex("#C98E55"));
         root.AddComponent<PlaceholderActivity>();
         return root;
@@ -33,7 +33,7 @@ public sealed class PlaceholderActivity : Activity
         var canvas = Scene.CreateCanvas("PlaceholderCanvas", sortOrder: 5);
         canvas.Transform.SetParent(Transform, keepWorld: false);
         card = TaskCard.Build(Scene, canvas.SceneObject, Complete);
-        card.Done.SceneObject.SetActive(false);
+        card.Root.SetActive(false);
     }
 
     public override void StartActivity()
@@ -42,7 +42,7 @@ public sealed class PlaceholderActivity : Activity
         if (card is null) return;
         if (step is not null) card.Title.Value = $"{step.activitiesPerform.activityName}: {step.consumedItem.foodItemName}";
         isActivityInitialized = true;
-        card.Done.SceneObject.SetActive(true);
+        card.Root.SetActive(true);
     }
 
     public override void StopActivity() => isAcitivityEndingInitialize = true;
@@ -51,7 +51,7 @@ public sealed class PlaceholderActivity : Activity
     {
         if (!AcceptsInput) return;
         isAcitivityEndingInitialize = true;
-        card?.Done.SceneObject.SetActive(false);
+        card?.Root.SetActive(false);
         GameManagementSystem.Instance.RaiseActivityCompleted(GameManagementSystem.Instance.currentActivityPerformed!);
     }
 }

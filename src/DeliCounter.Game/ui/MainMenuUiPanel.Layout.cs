@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+public sealed partial class MainMenuUiPanel
+{
+    /// <summary>The bot takes a VIP offer over refusing it whenever the VIP button can be pressed.</summary>
+    private const int VipPlayBotPriority = BotTarget.MenuPriority + 1;
+
+    private static readonly Vector2 PlaySpot = new(0.5f, 0.82f);
+
+    public static MainMenuUiPanel Build(Scene scene, SceneObject canvas)
+    {
+        var root = scene.CreateUiElement("MainMenu", canvas).Fill().SceneObject;
+        var panel = root.AddComponent<MainMenuUiPanel>();
+        panel.isChildBasedHierarchy = true;
+        var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
+        content.AddComponent<CanvasGroup>();
+
+        panel.coinText = BuildCoinBar(scene, content);
+        panel.BuildSalesDayStrip(scene, content);
+        panel.BuildVipBanner(scene, content);
+
+        panel.playBtn = GameUi.Button(scene, content, "Play", "Play", GameUi.Tomato, panel.PlayButtonPress, fontSize: 40f);
+        panel.playBtn.RectTransform.Place(PlaySpot, Vector2.Zero, new Vector2(280f, 96f));
+        panel.playBtn.SceneObject.AddComponent<BotTarget>().priority = BotTarget.MenuPriority;
+
+        panel.playVipBtn = GameUi.Button(scene, content, "VipPlay", "VIP Play", GameUi.Honey, panel.OnPlayVipButtonPress, fontSize: 40f);
+        panel.playVipBtn.RectTransform.Place(PlaySpot, Vector2.Zero, new Vector2(300f, 96f));
+        panel.playVipBtn.SceneObject.AddComponent<BotTarget>().priority = VipPlayBotPriority;
+        panel.rvIcon = BuildRewardedVideoBadge(scene, panel.playVipBtn.SceneObject);
+
+        panel.noThanksVipBtn = GameUi.Button(scene, content, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.75f), panel.OnSkipVipLevelButtonPress, fontSize: 26f);
+        panel.noThanksVipBtn.RectTransform.Place(PlaySpot, new Vector2(0f, 78f), new Vector2(190f, 52f));
+        panel.noThanksVipBtn.SceneObject.AddComponent<BotTarget>().priority = BotTarget.MenuPriority;
+
+        panel.upgradeButton = GameUi.Button(scene, content, "Upgrade", "Upgrade", GameUi.Mint, panel.OnUpgradeButtonPress, fontSize: 26f);
+        panel.upgradeButton.RectTransform.Place(new Vector2(0f, 1f), new Vector2(88f, -110f), new Vector2(150f, 62f));
+        panel.metaUIButton = GameUi.Button(scene, content, "Collection", "Collection", GameUi.Honey, panel.OnMetaUIButtonPress, fontSize: 26f);
+        panel.metaUIButton.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-88f, -110f), new Vector2(150f, 62f));
+        panel.settingButton = GameUi.Button(scene, content, "Settings", "Settings", GameUi.Cocoa.WithAlpha(0.85f), panel.OnSettingButtonPress, fontSize: 24f);
+        panel.settingButton.RectTransform.Place(new Vector2(0f, 0f), new Vector2(80f, 122f), new Vector2(130f, 54f));
+
+        // The publisher's SDK draws its cross-promotion widget here; the game only switches it on and off.
+        panel.crossPromo = scene.CreateUiElement("CrossPromo", content).Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 110f)).SceneObject;
+        panel.crossPromo.SetActive(false);
+
+        root.AddComponent<CustomerArrivalFallback>();
+        return panel;
+    }
+
+    /// <summary>Sits exactly over the HUD's coin pill, so the player sees one counter whichever screen is up.</summary>
+    private static Text BuildCoinBar(Scene scene, SceneObject content)
+    {
+        var pill = GameUi.Panel(scene, content, "CoinBar", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
+        var coin = GameUi.Panel(scene, pill.SceneObject, "Coin", GameUi.Honey, cornerRadius: 16f);
+        coin.RaycastTarget = false;
+        coin.OutlineWidth = 2f;
+        coin.OutlineColor = Color.FromHex("#B9791B");
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(32f, 32f));
+        var text = GameUi.Label(scene, pill.SceneObject, "Coins", "", 28f, Color.White);
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(140f, 50f));
+        return text;
+    }
+
+    private void BuildSalesDayStrip(Scene scene, SceneObject content)
+    {
+        var strip = GameUi.Panel(scene, content, "SalesDay", GameUi.Cream.WithAlpha(0.92f), cornerRadius: 22f);
+        strip.RaycastTarget = false;
+        strip.OutlineWidth = 3f;
+        strip.OutlineColor = GameUi.Cocoa;
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(200f, 48f));
+        salesDayText = GameUi.Label(scene, strip.SceneObject, "Day", "", 28f, GameUi.Cocoa);
+        salesDayText.RectTransform.Fill();
+        salesDayObject = strip.SceneObject;
+    }
+
+    private void BuildVipBanner(Scene scene, SceneObject content)
+    {
+        var card = GameUi.Panel(scene, content, "VipBanner", GameUi.Cream, cornerRadius: 28f);
+        card.RaycastTarget = false;
+        card.OutlineWidth = 4f;
+        card.OutlineColor = GameUi.Honey;
+        card.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(400f, 190f));
+        vipHeading = GameUi.Label(scene, card.SceneObject, "Heading", "VIP customer!", 44f, GameUi.Honey);
+        vipHeading.OutlineWidth = 2f;
+        vipHeading.OutlineColor = GameUi.Cocoa;
+        vipHeading.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(380f, 60f));
+        GameUi.Label(scene, card.SceneObject, "RewardLabel", "Reward", 26f, GameUi.Cocoa).RectTransform
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(300f, 36f));
+        var coin = GameUi.Panel(scene, card.SceneObject, "Coin", GameUi.Honey, cornerRadius: 18f);
+        coin.RaycastTarget = false;
+        coin.OutlineWidth = 2f;
+        coin.OutlineColor = Color.FromHex("#B9791B");
+        coin.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-60f, -45f), new Vector2(36f, 36f));
+        vipLevelReward = GameUi.Label(scene, card.SceneObject, "Reward", "", 40f, GameUi.Cocoa, TextAlignment.Left);
+        vipLevelReward.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(40f, -45f), new Vector2(140f, 50f));
+        vipBanner = card.SceneObject;
+    }
+
+    /// <summary>The little "watch an ad" badge on the VIP play button's corner.</summary>
+    private static Image BuildRewardedVideoBadge(Scene scene, SceneObject button)
+    {
+        var badge = GameUi.Panel(scene, button, "RvIcon", GameUi.Mint, cornerRadius: 14f);
+        badge.RaycastTarget = false;
+        badge.OutlineWidth = 2f;
+        badge.OutlineColor = GameUi.Cocoa;
+        badge.RectTransform.Place(new Vector2(0f, 0f), new Vector2(18f, 10f), new Vector2(56f, 34f));
+        GameUi.Label(scene, badge.SceneObject, "Ad", "AD", 20f, Color.White).RectTransform.Fill();
+        return badge;
+    }
+}

@@ -1,0 +1,38 @@
+using DeliCounter.Game.Tests.ads;
+
+namespace DeliCounter.Game.Tests.ui;
+
+/// <summary>
+/// The counter world of <see cref="AdsWorld"/> with the ads and the main menu, the first customer
+/// number chosen by the test. The customers' stand-in walk-in is taken out, so a test says itself
+/// when the customer reaches the counter.
+/// </summary>
+internal static class MenuWorld
+{
+    public static (GameHost Host, GameManagementSystem Driver, MainMenuUiPanel Menu) Create(int level = 1, IAdNetwork? ads = null, IConsentService? consent = null, bool keepArrivalFallback = false)
+    {
+        var services = AdsWorld.Services(ads, consent);
+        services.Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
+        MainMenuUiPanel menu = null!;
+        var (host, driver) = AdsWorld.Create(services, scene =>
+        {
+            // The managers come before the screens, as in the game, so the sales day is current when the menu reads it.
+            _ = SalesDayManagement.Instance;
+            AdsManager.Build(scene);
+            menu = MainMenuUiPanel.Build(scene, scene.CreateCanvas("Screens", sortOrder: 10).SceneObject);
+            if (!keepArrivalFallback) scene.Destroy(menu.GetComponent<CustomerArrivalFallback>());
+        });
+        return (host, driver, menu);
+    }
+
+    public static bool Showing(Component? element) => Showing(element?.SceneObject);
+
+    public static bool Showing(SceneObject? element) => element is not null && element.ActiveInHierarchy;
+
+    public static void Tap(GameHost host, Button button)
+    {
+        var centre = button.RectTransform.ScreenRect.Center;
+        host.TouchDown(centre);
+        host.TouchUp(centre);
+    }
+}
