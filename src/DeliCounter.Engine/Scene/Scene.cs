@@ -38,7 +38,7 @@ public sealed partial class Scene
     }
     private Camera? mainCamera;
 
-    public IReadOnlyList<SceneObject> RootObjects => roots;
+    public ListView<SceneObject> RootObjects => new(roots);
 
     internal SceneLifecycle Lifecycle { get; }
     internal SequenceRunner Sequences { get; }

@@ -29,7 +29,7 @@ public sealed class SceneObject
     private int layer;
 
     public Transform Transform { get; }
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>False once destroyed at the end of a frame; a gone object is skipped by every query.</summary>
     public bool IsAlive { get; private set; } = true;
