@@ -12,9 +12,9 @@ public static class MeshVolume
 {
     public static float Of(Mesh mesh)
     {
-        var positions = mesh.Positions;
-        var indices = mesh.Indices;
-        if (positions.Length == 0 || indices.Length < 3) return 0f;
+        ReadOnlySpan<Vector3> positions = mesh.Positions;
+        ReadOnlySpan<int> indices = mesh.Indices;
+        if (positions.IsEmpty || indices.Length < 3) return 0f;
         // Measuring from the bounds centre keeps the float products small for meshes far from their pivot.
         var origin = mesh.Bounds.Center;
         var sum = 0.0;

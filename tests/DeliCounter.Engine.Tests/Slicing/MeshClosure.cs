@@ -6,14 +6,16 @@ namespace DeliCounter.Engine.Tests.Slicing;
 /// Watertightness check: after welding positions within a tolerance (seams split vertices that are
 /// one point), every edge must be used by exactly two triangles, once in each direction, which
 /// also proves the winding is consistent. Triangles that collapse to a line segment between two
-/// welded corners are skipped: their edges cancel themselves.
+/// welded corners are skipped: their edges cancel themselves. Where a cut leaves two parts of a
+/// piece touching along an edge (a plane through the inner corner of a hole), four faces truly
+/// meet there; <c>allowPinchedEdges</c> then accepts an edge run as often one way as the other.
 /// </summary>
 internal static class MeshClosure
 {
-    public const float DefaultTolerance = 1e-4f;
+    public const float DefaultTolerance = 1e-6f;
 
     /// <summary>Problems found, empty for a closed mesh.</summary>
-    public static List<string> Problems(Mesh mesh, float tolerance = DefaultTolerance)
+    public static List<string> Problems(Mesh mesh, float tolerance = DefaultTolerance, bool allowPinchedEdges = false)
     {
         var ids = Weld(mesh.Positions, tolerance);
         var directed = new Dictionary<(int, int), int>();
@@ -30,16 +32,16 @@ internal static class MeshClosure
         foreach (var ((from, to), uses) in directed)
         {
             directed.TryGetValue((to, from), out var back);
-            if (uses != 1 || back != 1)
+            if (allowPinchedEdges ? uses != back : uses != 1 || back != 1)
                 problems.Add($"edge {mesh.Positions[Array.IndexOf(ids, from)]} → {mesh.Positions[Array.IndexOf(ids, to)]}: {uses} forward, {back} back");
         }
         return problems;
     }
 
-    public static void AssertClosed(Mesh? mesh, string what, float tolerance = DefaultTolerance)
+    public static void AssertClosed(Mesh? mesh, string what, bool allowPinchedEdges = false)
     {
         Assert.NotNull(mesh);
-        var problems = Problems(mesh, tolerance);
+        var problems = Problems(mesh, DefaultTolerance, allowPinchedEdges);
         Assert.True(problems.Count == 0, $"{what} is open at {problems.Count} edges, e.g. {string.Join("; ", problems.Take(4))}");
     }
 

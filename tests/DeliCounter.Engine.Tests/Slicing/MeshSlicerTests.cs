@@ -125,6 +125,63 @@ public class MeshSlicerTests
         Assert.InRange(total, MeshVolume.Of(original) * 0.995f, MeshVolume.Of(original) * 1.005f);
     }
 
+    /// <summary>
+    /// Seam copies a rounding error apart, cut by a plane that meets their shared edge at a glancing
+    /// angle: the tiny difference moves the crossing point a long way along the edge, yet both
+    /// copies must meet the cap at one point.
+    /// </summary>
+    [Theory]
+    [InlineData(1e-3f)]
+    [InlineData(1e-4f)]
+    public void Seam_copies_a_rounding_apart_still_close_up_under_a_glancing_cut(float slope)
+    {
+        var box = Shape("box");
+        var positions = (Vector3[])box.Positions.Clone();
+        for (var i = 0; i < positions.Length; i++)
+            if (box.Normals[i] == Vector3.UnitY) positions[i].Y += 2e-7f;
+        box.Positions = positions;
+        var plane = new WorldPlane(new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, slope));
+
+        var cut = new MeshSlicer().Slice(box, Matrix4x4.Identity, plane);
+
+        Assert.True(cut.Cut);
+        MeshClosure.AssertClosed(cut.Positive, "positive piece");
+        MeshClosure.AssertClosed(cut.Negative, "negative piece");
+        Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, 8f * 0.995f, 8f * 1.005f);
+    }
+
+    /// <summary>
+    /// Planes through existing corners, along the axes and diagonals, on every shape: the coplanar
+    /// cases in bulk. Some of these planes graze a hole's inner corner, leaving a piece whose two
+    /// halves touch along that edge, so four faces meet there by rights.
+    /// </summary>
+    [Theory]
+    [InlineData("subdivided box")]
+    [InlineData("sphere")]
+    [InlineData("L prism")]
+    [InlineData("frame")]
+    [InlineData("torus")]
+    [InlineData("box with slivers")]
+    public void Planes_through_corners_along_the_axes_and_diagonals_leave_closed_pieces(string shape)
+    {
+        var mesh = Shape(shape);
+        var slicer = new MeshSlicer();
+        var whole = MeshVolume.Of(mesh);
+        Vector3[] normals = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new(1f, 1f, 0f), new(1f, 0f, -1f), new(1f, 1f, 1f)];
+        var cuts = 0;
+        for (var v = 0; v < mesh.VertexCount; v += Math.Max(1, mesh.VertexCount / 50))
+        foreach (var normal in normals)
+        {
+            var cut = slicer.Slice(mesh, Matrix4x4.Identity, new WorldPlane(mesh.Positions[v], normal));
+            if (!cut.Cut) continue;
+            cuts++;
+            MeshClosure.AssertClosed(cut.Positive, $"positive piece through vertex {v} along {normal}", allowPinchedEdges: true);
+            MeshClosure.AssertClosed(cut.Negative, $"negative piece through vertex {v} along {normal}", allowPinchedEdges: true);
+            Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, whole * 0.995f, whole * 1.005f);
+        }
+        Assert.True(cuts >= 10, $"only {cuts} of the planes cut the {shape}");
+    }
+
     [Fact]
     public void Cutting_an_object_that_is_moved_turned_and_squashed_cuts_where_the_world_plane_lies()
     {

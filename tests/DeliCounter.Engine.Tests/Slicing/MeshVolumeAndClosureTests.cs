@@ -60,4 +60,20 @@ public class MeshVolumeAndClosureTests
         Assert.Equal(3, MeshClosure.Problems(missing).Count);
         Assert.NotEmpty(MeshClosure.Problems(flipped));
     }
+
+    [Fact]
+    public void Two_boxes_touching_along_an_edge_pass_only_when_pinched_edges_are_allowed()
+    {
+        var first = TestShapes.Box(Vector3.One, center: new Vector3(0.5f, 0.5f, 0f));
+        var second = TestShapes.Box(Vector3.One, center: new Vector3(-0.5f, -0.5f, 0f));
+        var pair = new Mesh("pair") { Positions = [.. first.Positions, .. second.Positions] };
+        var offset = first.VertexCount;
+        pair.SetTriangles([.. first.Indices, .. second.Indices.ToArray().Select(i => i + offset)]);
+        var open = pair.Clone();
+        open.SetTriangles(pair.Indices[3..]);
+
+        Assert.NotEmpty(MeshClosure.Problems(pair));
+        Assert.Empty(MeshClosure.Problems(pair, allowPinchedEdges: true));
+        Assert.NotEmpty(MeshClosure.Problems(open, allowPinchedEdges: true));
+    }
 }

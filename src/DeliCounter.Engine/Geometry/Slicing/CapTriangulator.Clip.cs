@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace DeliCounter.Engine;
 
 internal sealed partial class CapTriangulator
@@ -61,13 +63,17 @@ internal sealed partial class CapTriangulator
         var b = P(entry);
         var c = P(after);
         int na = ringNode[before], nb = ringNode[entry], nc = ringNode[after];
+        var min = Vector2.Min(a, Vector2.Min(b, c));
+        var max = Vector2.Max(a, Vector2.Max(b, c));
         for (var i = 0; i < reflexCount; i++)
         {
             var r = reflex[i];
             if (removed[r] || convex[r]) continue;
+            var p = P(r);
+            if (p.X < min.X || p.Y < min.Y || p.X > max.X || p.Y > max.Y) continue;
             var node = ringNode[r];
             if (node == na || node == nb || node == nc) continue;
-            if (InTriangle(a, b, c, P(r))) return false;
+            if (InTriangle(a, b, c, p)) return false;
         }
         return true;
     }
@@ -81,7 +87,7 @@ internal sealed partial class CapTriangulator
         var e = current;
         do
         {
-            if (MathF.Abs(Area2(P(prev[e]), P(e), P(next[e]))) <= areaEpsilon) return e;
+            if (IsFlat(e)) return e;
             e = next[e];
         } while (e != current);
         e = current;
@@ -101,6 +107,22 @@ internal sealed partial class CapTriangulator
         reflex[reflexCount++] = entry;
     }
 
-    private bool IsConvex(int entry, float winding) =>
-        winding * Area2(P(prev[entry]), P(entry), P(next[entry])) > areaEpsilon;
+    /// <summary>
+    /// Strictly convex: the corner stands more than the tolerance off the line joining its
+    /// neighbours. A flatter corner clipped as an ear would lay a zero-area triangle whose long side
+    /// may repeat an edge of the mesh, which leaves the piece closed but no longer a clean surface.
+    /// </summary>
+    private bool IsConvex(int entry, float winding)
+    {
+        var a = P(prev[entry]);
+        var c = P(next[entry]);
+        return winding * Area2(a, P(entry), c) > lengthTolerance * Vector2.Distance(a, c);
+    }
+
+    private bool IsFlat(int entry)
+    {
+        var a = P(prev[entry]);
+        var c = P(next[entry]);
+        return MathF.Abs(Area2(a, P(entry), c)) <= lengthTolerance * Vector2.Distance(a, c);
+    }
 }

@@ -23,6 +23,7 @@ internal sealed partial class CapTriangulator
     private int[] reflex = new int[256];
     private int entryCount;
     private int reflexCount;
+    private float lengthTolerance;
     private float areaEpsilon;
     private float ringWinding = 1f;
     private CutOutline outline = null!;
@@ -40,7 +41,8 @@ internal sealed partial class CapTriangulator
     {
         outline = cut;
         TriangleCount = 0;
-        areaEpsilon = cut.WeldTolerance * cut.WeldTolerance;
+        lengthTolerance = cut.Tolerance;
+        areaEpsilon = lengthTolerance * lengthTolerance;
         ClassifyLoops();
         for (var loop = 0; loop < cut.LoopCount; loop++)
         {

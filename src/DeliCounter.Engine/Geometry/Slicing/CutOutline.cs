@@ -3,19 +3,17 @@ using System.Numerics;
 namespace DeliCounter.Engine;
 
 /// <summary>
-/// The outline a cut leaves on its plane, in the mesh's local space. Points where triangles meet
-/// the plane are welded within a tolerance into nodes; every directed edge that the positive piece
-/// leaves open on the plane is added, an edge and its reverse cancel (they are inner edges of
-/// faces lying in the plane), and what is left is chained into closed loops. Seen from the
-/// positive side, outer loops run counter-clockwise (positive area) and holes clockwise.
+/// The outline a cut leaves on its plane, in the mesh's local space. Its nodes are the points where
+/// the mesh meets the plane; every directed edge that the positive piece leaves open on the plane
+/// is added, an edge and its reverse cancel (they are inner edges of faces lying in the plane),
+/// and what is left is chained into closed loops. Seen from the positive side, outer loops run
+/// counter-clockwise (positive area) and holes clockwise.
 /// </summary>
 internal sealed partial class CutOutline
 {
-    private readonly Dictionary<long, int> nodeCells = [];
-    private readonly Dictionary<long, int> edgeIndex = [];
+    private readonly LongIntMap edgeIndex = new();
     private Vector2[] points = new Vector2[128];
     private Vector3[] positions = new Vector3[128];
-    private int[] nextInCell = new int[128];
     private int[] edgeFrom = new int[128];
     private int[] edgeTo = new int[128];
     private int[] edgeUses = new int[128];
@@ -26,18 +24,16 @@ internal sealed partial class CutOutline
     private Vector3 origin;
     private Vector3 axisU;
     private Vector3 axisV;
-    private float cellSize;
-    private float weldSquared;
     private int edgeCount;
     private int loopNodeCount;
 
     public int NodeCount { get; private set; }
     public int LoopCount { get; private set; }
 
-    /// <summary>Welding distance in local units; also the scale of "too small to matter" in the triangulator.</summary>
-    public float WeldTolerance { get; private set; }
+    /// <summary>Lengths below this, in local units, are rounding; the triangulator reads it too.</summary>
+    public float Tolerance { get; private set; }
 
-    public void Reset(Vector3 planePoint, Vector3 planeNormal, float weldTolerance)
+    public void Reset(Vector3 planePoint, Vector3 planeNormal, float tolerance)
     {
         origin = planePoint;
         axisU = Vector3.Normalize(MathF.Abs(planeNormal.X) < 0.9f
@@ -45,10 +41,7 @@ internal sealed partial class CutOutline
             : Vector3.Cross(Vector3.UnitY, planeNormal));
         // u × v = normal, so counter-clockwise in (u, v) is counter-clockwise seen from the positive side.
         axisV = Vector3.Cross(planeNormal, axisU);
-        WeldTolerance = weldTolerance;
-        cellSize = weldTolerance;
-        weldSquared = weldTolerance * weldTolerance;
-        nodeCells.Clear();
+        Tolerance = tolerance;
         edgeIndex.Clear();
         NodeCount = 0;
         edgeCount = 0;
@@ -63,31 +56,17 @@ internal sealed partial class CutOutline
     public ReadOnlySpan<int> LoopNodes(int loop) => loopNodes.AsSpan(loops[loop].Start, loops[loop].Count);
     public float LoopArea(int loop) => loops[loop].Area;
 
-    /// <summary>The node at a point on the plane, shared with any earlier point within the weld tolerance.</summary>
-    public int AddPoint(Vector3 localPoint)
+    /// <summary>A new node at a point on the plane; the slicer makes one per distinct point.</summary>
+    public int AddNode(Vector3 localPoint)
     {
-        var p = Project(localPoint);
-        var cx = (int)MathF.Floor(p.X / cellSize);
-        var cy = (int)MathF.Floor(p.Y / cellSize);
-        for (var dx = -1; dx <= 1; dx++)
-        for (var dy = -1; dy <= 1; dy++)
-        {
-            if (!nodeCells.TryGetValue(CellKey(cx + dx, cy + dy), out var node)) continue;
-            for (; node >= 0; node = nextInCell[node])
-                if (Vector2.DistanceSquared(points[node], p) <= weldSquared) return node;
-        }
         if (NodeCount == points.Length)
         {
             Array.Resize(ref points, NodeCount * 2);
             Array.Resize(ref positions, NodeCount * 2);
-            Array.Resize(ref nextInCell, NodeCount * 2);
         }
         var added = NodeCount++;
-        points[added] = p;
+        points[added] = Project(localPoint);
         positions[added] = localPoint;
-        var key = CellKey(cx, cy);
-        nextInCell[added] = nodeCells.TryGetValue(key, out var head) ? head : -1;
-        nodeCells[key] = added;
         return added;
     }
 
@@ -115,7 +94,7 @@ internal sealed partial class CutOutline
         edgeFrom[edgeCount] = from;
         edgeTo[edgeCount] = to;
         edgeUses[edgeCount] = 1;
-        edgeIndex[EdgeKey(from, to)] = edgeCount;
+        edgeIndex.Set(EdgeKey(from, to), edgeCount);
         edgeCount++;
     }
 
@@ -216,8 +195,6 @@ internal sealed partial class CutOutline
     }
 
     internal static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
-    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
 
     private static long EdgeKey(int from, int to) => ((long)from << 32) | (uint)to;
 

@@ -21,11 +21,13 @@ public sealed partial class MeshSlicer
             : Vector3.Cross(Vector3.UnitX, worldNormal));
         var vAxis = Vector3.Cross(worldNormal, uAxis);
         var frame = new CapFrame(localToWorld, uAxis, vAxis);
+        positive.UseSubMesh(capSubMesh);
+        negative.UseSubMesh(capSubMesh);
         for (var i = 0; i < triangles.Length; i += 3)
         {
             int n0 = triangles[i], n1 = triangles[i + 1], n2 = triangles[i + 2];
-            positive.AddTriangle(capSubMesh, CapVertex(n0, 0, frame), CapVertex(n2, 0, frame), CapVertex(n1, 0, frame));
-            negative.AddTriangle(capSubMesh, CapVertex(n0, 1, frame), CapVertex(n1, 1, frame), CapVertex(n2, 1, frame));
+            positive.AddTriangle(CapVertex(n0, 0, frame), CapVertex(n2, 0, frame), CapVertex(n1, 0, frame));
+            negative.AddTriangle(CapVertex(n0, 1, frame), CapVertex(n1, 1, frame), CapVertex(n2, 1, frame));
         }
     }
 
@@ -38,7 +40,7 @@ public sealed partial class MeshSlicer
         var world = Vector3.Transform(position, frame.LocalToWorld);
         var uv = new Vector2(Vector3.Dot(world, frame.U), Vector3.Dot(world, frame.V));
         var piece = side == 0 ? positive : negative;
-        slot = piece.AddVertex(position, side == 0 ? -localNormal : localNormal, uv, Color.White);
+        slot = piece.AddCapVertex(position, side == 0 ? -localNormal : localNormal, uv);
         return slot;
     }
 

@@ -24,8 +24,16 @@ public sealed partial class MeshSlicer
     private readonly PieceBuilder negative = new();
     private readonly CutOutline outline = new();
     private readonly CapTriangulator triangulator = new();
-    private readonly Dictionary<long, CutVertex> cutVertices = [];
+    private readonly VertexWeld weld = new();
+    private readonly LongIntMap cutVertexOfEdge = new();
+    private readonly LongIntMap nodeOfGroup = new();
+    private readonly LongIntMap nodeOfWeldedEdge = new();
+    private CutVertex[] cutVertices = new CutVertex[128];
+    private int cutVertexCount;
     private float[] distances = [];
+    private int[] nearPlane = [];
+    private int[] nearGroup = [];
+    private float[] groupDistance = [];
     private int[] positiveIndex = [];
     private int[] negativeIndex = [];
     private int[] nodeOfVertex = [];
@@ -33,9 +41,6 @@ public sealed partial class MeshSlicer
     private Mesh source = null!;
     private Vector3 localPoint;
     private Vector3 localNormal;
-    private bool hasNormals;
-    private bool hasUvs;
-    private bool hasColors;
 
     /// <summary>This thread's slicer, for callers that do not keep their own.</summary>
     public static MeshSlicer Shared => shared ??= new MeshSlicer();
@@ -73,13 +78,14 @@ public sealed partial class MeshSlicer
         var bounds = mesh.Bounds;
         var reach = MathF.Max(MaxAbs(bounds.Min), MaxAbs(bounds.Max)) + MaxAbs(bounds.Size);
         // Float positions carry about seven digits; a millionth of the mesh's reach is safely above
-        // rounding and far below anything a player could see.
+        // rounding and far below anything a player could see. It decides both what lies on the plane
+        // and which vertices are copies of one point.
         var onPlane = MathF.Max(reach * 1e-6f, 1e-12f);
         if (!MeasureDistances(onPlane)) return MeshSliceResult.None;
 
         var capIndex = capSubMesh == NewSubMesh ? mesh.SubMeshCount : capSubMesh;
         StartPieces(capSubMesh == NewSubMesh ? mesh.SubMeshCount + 1 : mesh.SubMeshCount);
-        outline.Reset(localPoint, localNormal, onPlane * 10f);
+        outline.Reset(localPoint, localNormal, onPlane);
         SplitTriangles();
         if (positive.TriangleCount == 0 || negative.TriangleCount == 0) return MeshSliceResult.None;
         outline.BuildLoops();
@@ -97,28 +103,67 @@ public sealed partial class MeshSlicer
     {
         var positions = source.Positions;
         var count = positions.Length;
-        if (distances.Length < count) distances = new float[Math.Max(count, distances.Length * 2)];
+        if (distances.Length < count)
+        {
+            distances = new float[Math.Max(count, distances.Length * 2)];
+            nearPlane = new int[distances.Length];
+            nearGroup = new int[distances.Length];
+        }
+        var nearCount = 0;
+        // Copies of one point lie within the weld tolerance, so they differ in distance by at most that much.
+        var nearBand = onPlane * 2f;
         var anyAbove = false;
         var anyBelow = false;
         for (var i = 0; i < count; i++)
         {
             var d = Vector3.Dot(positions[i] - localPoint, localNormal);
-            if (MathF.Abs(d) <= onPlane) d = 0f;
+            if (MathF.Abs(d) <= nearBand)
+            {
+                nearPlane[nearCount++] = i;
+                if (MathF.Abs(d) <= onPlane) d = 0f;
+            }
+            else
+            {
+                anyAbove |= d > 0f;
+                anyBelow |= d < 0f;
+            }
             distances[i] = d;
+        }
+        weld.Reset(count, onPlane);
+        ShareDistanceAmongCopies(nearCount);
+        for (var k = 0; k < nearCount; k++)
+        {
+            var d = distances[nearPlane[k]];
             anyAbove |= d > 0f;
             anyBelow |= d < 0f;
         }
         return anyAbove && anyBelow;
     }
 
+    /// <summary>
+    /// Copies of one point near the plane get one distance (zero if any copy is on the plane), so
+    /// rounding between copies cannot put one on the plane and another just off it.
+    /// </summary>
+    private void ShareDistanceAmongCopies(int nearCount)
+    {
+        var positions = source.Positions;
+        for (var k = 0; k < nearCount; k++) nearGroup[k] = weld.GroupOf(nearPlane[k], positions[nearPlane[k]]);
+        if (groupDistance.Length < weld.GroupCount) groupDistance = new float[Math.Max(weld.GroupCount, groupDistance.Length * 2)];
+        Array.Fill(groupDistance, float.NaN, 0, weld.GroupCount);
+        for (var k = 0; k < nearCount; k++)
+        {
+            ref var shared = ref groupDistance[nearGroup[k]];
+            var d = distances[nearPlane[k]];
+            if (float.IsNaN(shared) || d == 0f) shared = d;
+        }
+        for (var k = 0; k < nearCount; k++) distances[nearPlane[k]] = groupDistance[nearGroup[k]];
+    }
+
     private void StartPieces(int subMeshes)
     {
         var count = source.VertexCount;
-        hasNormals = source.Normals.Length == count;
-        hasUvs = source.Uvs.Length == count;
-        hasColors = source.Colors.Length == count;
-        positive.Reset(subMeshes, hasNormals, hasUvs, hasColors);
-        negative.Reset(subMeshes, hasNormals, hasUvs, hasColors);
+        positive.Reset(source, subMeshes);
+        negative.Reset(source, subMeshes);
         if (positiveIndex.Length < count)
         {
             var size = Math.Max(count, positiveIndex.Length * 2);
@@ -129,7 +174,10 @@ public sealed partial class MeshSlicer
         Array.Fill(positiveIndex, -1, 0, count);
         Array.Fill(negativeIndex, -1, 0, count);
         Array.Fill(nodeOfVertex, -1, 0, count);
-        cutVertices.Clear();
+        cutVertexOfEdge.Clear();
+        cutVertexCount = 0;
+        nodeOfGroup.Clear();
+        nodeOfWeldedEdge.Clear();
     }
 
     private bool RegionTouchesCut(ReadOnlySpan<Vector3> worldRegion, Matrix4x4 worldToLocal)
