@@ -63,6 +63,20 @@ public sealed class Mesh
         Changed();
     }
 
+    /// <summary>
+    /// Takes a finished index list and its submesh ranges as they are, without copying: mesh
+    /// builders that already hold the indices back to back avoid one array per submesh.
+    /// </summary>
+    public void SetSubMeshes(int[] allIndices, SubMesh[] ranges)
+    {
+        foreach (var range in ranges)
+            if (range.Start < 0 || range.Count < 0 || range.Start + range.Count > allIndices.Length)
+                throw new ArgumentOutOfRangeException(nameof(ranges), range, $"submesh outside the {allIndices.Length} indices");
+        indices = allIndices;
+        subMeshes = ranges;
+        Changed();
+    }
+
     public ReadOnlySpan<int> GetSubMeshIndices(int subMesh) =>
         indices.AsSpan(subMeshes[subMesh].Start, subMeshes[subMesh].Count);
 
