@@ -93,7 +93,7 @@ public class MeshSlicerTests
     [InlineData("sphere")]
     public void Twenty_four_cuts_in_a_row_stay_closed_and_keep_the_volume(string shape)
     {
-        var random = new Random(7);
+        var random = new System.Random(7);
         var slicer = new MeshSlicer();
         var original = Shape(shape);
         var pieces = new List<(Mesh Mesh, float Volume)> { (original, MeshVolume.Of(original)) };
