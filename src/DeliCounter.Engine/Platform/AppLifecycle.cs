@@ -14,6 +14,9 @@ public sealed class AppLifecycle
     /// <summary>Raised once before the app exits; save here.</summary>
     public event Action? Quitting;
 
+    /// <summary>The player asked to go back (Esc on a desktop, the back button on a phone): close the open panel, or open settings.</summary>
+    public event Action? BackRequested;
+
     public bool IsPaused { get; private set; }
     public bool HasFocus { get; private set; } = true;
     public bool HasQuit { get; private set; }
@@ -31,6 +34,8 @@ public sealed class AppLifecycle
         HasFocus = focused;
         FocusChanged?.Invoke(focused);
     }
+
+    public void RaiseBackRequested() => BackRequested?.Invoke();
 
     public void RaiseQuit()
     {

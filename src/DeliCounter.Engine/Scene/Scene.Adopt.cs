@@ -16,9 +16,14 @@ public sealed partial class Scene
 
     private void MoveSubtree(SceneObject obj, Scene from)
     {
+        // Bodies belong to a scene's physics world: they leave the old one now and join this one at its next sync.
+        foreach (var component in obj.Components)
+            if (component is Collider or Rigidbody) from.PhysicsIfCreated?.Evict(component);
         obj.Scene = this;
         foreach (var component in obj.Components)
         {
+            if (component is Rigidbody { IsRegistered: true } rigidbody) Physics.Queue(rigidbody);
+            if (component is Collider { IsRegistered: true } collider) Physics.Queue(collider);
             from.Lifecycle.Release(component);
             Lifecycle.Adopt(component);
             from.TimedCalls.MoveCallsOf(component, TimedCalls);

@@ -8,12 +8,8 @@ public sealed partial class ScrollView
     private const float RestSpeed = 1f;
 
     private float previousOffset;
-    private bool animating;
+    private Tween? animation;
     private int animationId;
-    private float animationFrom;
-    private float animationTo;
-    private float animationSeconds;
-    private float animationElapsed;
 
     /// <summary>Glides to a normalized position (not clamped: beyond 1 slides the content out) over real seconds, easing out.</summary>
     public ScrollAnimation ScrollTo(float normalized, float seconds) => AnimateTo(normalized * MaxOffset, seconds);
@@ -30,11 +26,12 @@ public sealed partial class ScrollView
     /// <summary>Stops coasting, springing and animated scrolls where the content is now.</summary>
     public void StopMovement()
     {
-        animating = false;
+        animation?.Kill();
+        animation = null;
         Velocity = 0f;
     }
 
-    internal bool IsAnimating(int id) => animating && animationId == id;
+    internal bool IsAnimating(int id) => animation is { IsActive: true } && animationId == id;
 
     protected internal override void Update()
     {
@@ -42,8 +39,7 @@ public sealed partial class ScrollView
         var dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
         if (IsDragging) TrackDragSpeed(dt);
-        else if (animating) StepAnimation(dt);
-        else Settle(dt);
+        else if (animation is not { IsActive: true }) Settle(dt);
         previousOffset = Offset;
     }
 
@@ -52,15 +48,6 @@ public sealed partial class ScrollView
         // Smoothed over a few frames so one uneven frame at release does not decide the flick.
         var instant = (Offset - previousOffset) / dt;
         Velocity += (instant - Velocity) * MathF.Min(1f, dt * 10f);
-    }
-
-    private void StepAnimation(float dt)
-    {
-        animationElapsed += dt;
-        var t = MathF.Min(1f, animationElapsed / animationSeconds);
-        var eased = 1f - (1f - t) * (1f - t);
-        SetOffset(animationFrom + (animationTo - animationFrom) * eased);
-        if (t >= 1f) StopMovement();
     }
 
     private void Settle(float dt)
@@ -95,11 +82,8 @@ public sealed partial class ScrollView
             SetOffset(targetOffset);
             return new ScrollAnimation(this, animationId);
         }
-        animating = true;
-        animationFrom = Offset;
-        animationTo = targetOffset;
-        animationSeconds = seconds;
-        animationElapsed = 0f;
+        // Real time, like the drag itself: a list still glides while the game is paused.
+        animation = Scene.Tweens.Value(Offset, targetOffset, seconds, SetOffset, Ease.OutQuad, this).SetUnscaled();
         return new ScrollAnimation(this, animationId);
     }
 

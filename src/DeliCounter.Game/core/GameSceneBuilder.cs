@@ -25,6 +25,7 @@ public static class GameSceneBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = Color.FromHex("#F6E7CF");
+        cameraObject.AddComponent<CameraDynamicRatio>();
         cameraObject.AddComponent<CameraManager>();
 
         scene.CreateObject(nameof(AbTestingManager)).AddComponent<AbTestingManager>();
@@ -57,5 +58,6 @@ public static class GameSceneBuilder
         MiniGameManager.Build(scene, canvas.SceneObject);
         MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+        HandTutorial.Build(scene);
     }
 }

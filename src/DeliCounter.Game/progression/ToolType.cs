@@ -1,32 +1,15 @@
 namespace DeliCounter.Game.Progression;
 
-/// <summary>An activity that unlocks at a level of the progression variant.</summary>
-public sealed class UnlockItemData
+/// <summary>An activity that unlocks at a level of the progression variant; its flag is saved under its identifier.</summary>
+public sealed class UnlockItemData : UnlockEntry
 {
-    public string identifier = "";
     public string name = "";
     public int unLockAtLevel;
-    public bool isUnlocked;
 
-    public bool IsUnlocked
-    {
-        get => isUnlocked;
-        set
-        {
-            isUnlocked = value;
-            SaveData();
-        }
-    }
-
-    public void SaveData()
-    {
-        var prefs = GameWorld.Current.Prefs;
-        prefs.SetInt(identifier, isUnlocked ? 1 : 0);
-        prefs.Save();
-    }
+    public override string SavedKey => identifier;
 
     /// <summary>Before the first level is saved the authored flag is written; afterwards the saved one is read (0 when absent).</summary>
-    public void LoadDataIfNeeded()
+    public override void LoadDataIfNeeded()
     {
         var prefs = GameWorld.Current.Prefs;
         if (!prefs.HasKey(GameConstants.PlayerPrefConstants.LevelConstant)) SaveData();

@@ -62,3 +62,29 @@ public class SceneLoaderTests
         Assert.Null(host.Scene.Find("Logo"));
     }
 }
+
+public class SceneLoaderPhysicsTests
+{
+    [Fact]
+    public void A_body_carried_into_the_next_scene_keeps_falling_there()
+    {
+        var host = new GameHost(frameSeconds: 0.02f);
+        Rigidbody? body = null;
+        host.Scenes.Register("First", scene =>
+        {
+            var crate = scene.CreateObject("Crate");
+            crate.SurvivesSceneLoad = true;
+            crate.Transform.Position = new System.Numerics.Vector3(0, 10, 0);
+            crate.AddComponent<BoxCollider>();
+            body = crate.AddComponent<Rigidbody>();
+        });
+        host.Scenes.Register("Second", _ => { });
+        host.Scenes.LoadScene("First");
+        host.Step(5);
+        var heightAtLoad = body!.Transform.Position.Y;
+        host.Scenes.LoadScene("Second");
+        host.Step(20);
+        Assert.Equal(1, host.Scene.Physics.BodyCount);
+        Assert.True(body.Transform.Position.Y < heightAtLoad - 0.1f);
+    }
+}

@@ -3,7 +3,10 @@ namespace DeliCounter.Game.Tests.core;
 /// <summary>A test activity that notes its starts and stops, and can finish its step on request.</summary>
 internal sealed class ProbeActivity : Activity
 {
-    public static List<string> Journal { get; } = [];
+    [ThreadStatic] private static List<string>? journal;
+
+    /// <summary>What the probes of this test's thread did, in order.</summary>
+    public static List<string> Journal => journal ??= [];
     public int CreatedFrame { get; private set; }
     public List<int> StartFrames { get; } = [];
 

@@ -31,7 +31,7 @@ public abstract class UnlockEntry
     }
 
     /// <summary>The first load writes the authored flag; later loads read the saved one (any non-zero is unlocked).</summary>
-    public void LoadDataIfNeeded()
+    public virtual void LoadDataIfNeeded()
     {
         var prefs = GameWorld.Current.Prefs;
         if (!prefs.HasKey(SavedKey)) SaveData();

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace DeliCounter.Game;
 
 /// <summary>
@@ -8,23 +6,14 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class MiniGameManager : Component
 {
-    private SceneObject? card;
-    private Text? title;
-    private Button? doneButton;
+    private TaskCard? card;
 
     public static MiniGameManager Build(Scene scene, SceneObject canvas)
     {
         var root = scene.CreateUiElement("MiniGame", canvas).Fill().SceneObject;
         var manager = root.AddComponent<MiniGameManager>();
-        var card = GameUi.Panel(scene, root, "Card", GameUi.Cream.WithAlpha(0.92f));
-        card.RectTransform.Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(420f, 190f));
-        manager.title = GameUi.Label(scene, card.SceneObject, "Title", "", 30f, GameUi.Cocoa);
-        manager.title.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(400f, 60f));
-        manager.doneButton = GameUi.Button(scene, card.SceneObject, "Done", "Done", GameUi.Mint, manager.Finish);
-        manager.doneButton.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(220f, 76f));
-        manager.doneButton.SceneObject.AddComponent<BotTarget>().priority = BotTarget.ActivityPriority;
-        manager.card = card.SceneObject;
-        manager.card.SetActive(false);
+        manager.card = TaskCard.Build(scene, root, manager.Finish);
+        manager.card.Root.SetActive(false);
         return manager;
     }
 
@@ -38,14 +27,15 @@ public sealed class MiniGameManager : Component
     private void StartMiniGame(FoodCuttingLevelData level)
     {
         if (level.levelType != LevelType.SlicingMiniGame) return;
-        if (title is not null) title.Value = $"Slicing: {level.foodItem.foodItemName}";
-        card?.SetActive(true);
+        if (card is null) return;
+        card.Title.Value = $"Slicing: {level.foodItem.foodItemName}";
+        card.Root.SetActive(true);
     }
 
     private void Finish()
     {
-        if (card is null || !card.ActiveSelf) return;
-        card.SetActive(false);
+        if (card is null || !card.Root.ActiveSelf) return;
+        card.Root.SetActive(false);
         GameManagementSystem.Instance.GameOver();
     }
 }

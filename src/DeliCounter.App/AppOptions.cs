@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace DeliCounter.App;
+
+/// <summary>What the command line asked for. Build one with <see cref="Parse"/>.</summary>
+public sealed record AppOptions
+{
+    /// <summary>How long a headless run lasts when no --frames is given: ten seconds of play.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public string? DataFolder { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Seed of the game's random source; null picks one at start.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Let the bot play this many levels, then quit.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Show the engine's demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Developer build: the economy's developer settings are on.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Every rewarded video succeeds at once; no banners or interstitials.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>A remote-configuration file to use instead of remote-config.json in the data folder.</summary>
+    public string? ConfigPath { get; init; }
+
+    public const string Usage =
+        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--config FILE] [--no-ads] [--dev] [--demo] [--help]";
+
+    /// <summary>Reads the arguments; on a mistake returns null and one line saying what is wrong.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            switch (flag)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    continue;
+                case "--demo":
+                    options = options with { Demo = true };
+                    continue;
+                case "--dev":
+                    options = options with { Dev = true };
+                    continue;
+                case "--no-ads":
+                    options = options with { NoAds = true };
+                    continue;
+                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--config":
+                    break;
+                default:
+                    error = $"unknown argument '{flag}'";
+                    return null;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{flag} needs a value";
+                return null;
+            }
+            var value = args[++i];
+            switch (flag)
+            {
+                case "--data":
+                    options = options with { DataFolder = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--config":
+                    options = options with { ConfigPath = value };
+                    break;
+                case "--frames" or "--autoplay":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    {
+                        error = $"{flag} needs a whole number of at least 1, not '{value}'";
+                        return null;
+                    }
+                    options = flag == "--frames" ? options with { Frames = count } : options with { Autoplay = count };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+
+        if (options.Demo && options.Autoplay is not null)
+        {
+            error = "--autoplay plays the game; it cannot be used with --demo";
+            return null;
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window; it cannot be used with --headless";
+            return null;
+        }
+        return options;
+    }
+}

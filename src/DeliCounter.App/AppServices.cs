@@ -1,0 +1,61 @@
+using DeliCounter.Engine;
+
+namespace DeliCounter.App;
+
+/// <summary>Builds the services one run of the App shares across its scenes.</summary>
+public static class AppServices
+{
+    public const string PrefsFileName = "prefs.json";
+    public const string RemoteConfigFileName = "remote-config.json";
+
+    public static EngineServices Create(AppOptions options, string dataFolder)
+    {
+        var log = new GameLog();
+        log.LineWritten += WriteToConsole;
+        var seed = options.Seed ?? Environment.TickCount;
+        log.Info($"data folder {dataFolder}, random seed {seed}");
+        return new EngineServices
+        {
+            Log = log,
+            Prefs = PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log),
+            Random = new GameRandom(seed),
+            Platform = Platform(options, dataFolder, log),
+        };
+    }
+
+    /// <summary>
+    /// Headless runs keep the recording stand-ins; the window shows haptics as a glow. The remote
+    /// configuration is the local file in the data folder, or --config.
+    /// </summary>
+    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log)
+    {
+        var headless = PlatformServices.Headless(new JsonFileRemoteConfig(options.ConfigPath ?? Path.Combine(dataFolder, RemoteConfigFileName), log));
+        if (options.Headless) return headless;
+        return new PlatformServices
+        {
+            Haptics = new Services.PulseHaptics(log),
+            Ads = headless.Ads,
+            Analytics = headless.Analytics,
+            RemoteConfig = headless.RemoteConfig,
+            Notifications = headless.Notifications,
+            Urls = headless.Urls,
+            Consent = headless.Consent,
+        };
+    }
+
+    private static void WriteToConsole(LogLine line)
+    {
+        switch (line.Level)
+        {
+            case LogLevel.Info:
+                Console.WriteLine(line.Message);
+                break;
+            case LogLevel.Warning:
+                Console.Error.WriteLine("warning: " + line.Message);
+                break;
+            default:
+                Console.Error.WriteLine("error: " + line.Message);
+                break;
+        }
+    }
+}

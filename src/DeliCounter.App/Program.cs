@@ -1,0 +1,44 @@
+using DeliCounter.App;
+using DeliCounter.App.Window;
+
+var options = AppOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"DeliCounter: {error}; {AppOptions.Usage}");
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+var dataFolder = DataFolder.Resolve(options.DataFolder);
+try
+{
+    Directory.CreateDirectory(dataFolder);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"DeliCounter: cannot use the data folder '{dataFolder}': {e.Message}");
+    return 2;
+}
+
+// Raylib's window runs on X11 here; without a display its start-up crashes instead of failing politely.
+if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+{
+    Console.Error.WriteLine("DeliCounter: no X display (DISPLAY is not set); run it in a desktop session, under xvfb-run, or with --headless");
+    return 1;
+}
+
+var services = AppServices.Create(options, dataFolder);
+try
+{
+    // The headless path never touches the window code, so no native graphics library is loaded.
+    return options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder);
+}
+catch (DeliCounter.Game.ContentException e)
+{
+    Console.Error.WriteLine($"DeliCounter: bad game content: {e.Message}");
+    return 2;
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace DeliCounter.App.Rendering;
+
+/// <summary>One compiled mesh shader and the locations of its uniforms, looked up once.</summary>
+internal sealed class MeshShader : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int mvp, model, normal, tint, lightDirection, lightColor, ambientColor, viewPosition, glossiness;
+
+    private MeshShader(Shader shader)
+    {
+        this.shader = shader;
+        mvp = Raylib.GetShaderLocation(shader, "mvp");
+        model = Raylib.GetShaderLocation(shader, "matModel");
+        normal = Raylib.GetShaderLocation(shader, "matNormal");
+        tint = Raylib.GetShaderLocation(shader, "tint");
+        lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        glossiness = Raylib.GetShaderLocation(shader, "glossiness");
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "texture0"), 0, ShaderUniformDataType.Int);
+    }
+
+    public static MeshShader Load(string vertexSource, string fragmentSource, string name)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        // Raylib falls back to its default shader when ours does not compile; drawing with that would hide the fault.
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"the {name} shader did not compile; Raylib's log above says why");
+        return new MeshShader(shader);
+    }
+
+    public void Use() => Rlgl.EnableShader(shader.Id);
+
+    /// <summary>Light uniforms, once a frame.</summary>
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
+    {
+        SetVector3(lightDirection, direction);
+        SetVector3(lightColor, color);
+        SetVector3(ambientColor, ambient);
+        SetVector3(viewPosition, eye);
+    }
+
+    /// <summary>Per-draw uniforms; matrices are already in GL's layout.</summary>
+    public void SetObject(in Matrix4x4 glMvp, in Matrix4x4 glModel, in Matrix4x4 glNormal, Vector4 color, float gloss)
+    {
+        Rlgl.SetUniformMatrix(mvp, glMvp);
+        if (model >= 0) Rlgl.SetUniformMatrix(model, glModel);
+        if (normal >= 0) Rlgl.SetUniformMatrix(normal, glNormal);
+        SetVector4(tint, color);
+        if (glossiness >= 0) Raylib.SetShaderValue(shader, glossiness, gloss, ShaderUniformDataType.Float);
+    }
+
+    private void SetVector3(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetVector4(int location, Vector4 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

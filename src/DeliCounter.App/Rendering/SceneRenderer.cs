@@ -1,0 +1,103 @@
+using System.Numerics;
+using DeliCounter.App.Window;
+using DeliCounter.Engine;
+
+namespace DeliCounter.App.Rendering;
+
+/// <summary>
+/// Draws a scene's meshes through its main camera into the letter-boxed game area: opaque
+/// renderers first in scene order, then transparent submeshes back to front, alpha-blended.
+/// </summary>
+internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposable
+{
+    /// <summary>Light for scenes without a <see cref="DirectionalLight"/>: a plain white sun from above and in front.</summary>
+    private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f));
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly MeshShader lit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.LitFragment, "lit");
+    private readonly MeshShader unlit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.UnlitFragment, "unlit");
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<DirectionalLight> lights = [];
+    private readonly List<ParticleEmitter> emitters = [];
+    private readonly List<TransparentDraw> transparent = [];
+
+    private Matrix4x4 viewProjection;
+    private Vector3 eye, viewForward;
+    private int frame;
+
+    public int MeshesOnGpu => meshes.Count;
+
+    /// <summary>Clears the game area to the camera's background and draws the scene's meshes into it.</summary>
+    public void Draw(Scene scene, Letterbox box, float pixelsPerScreenUnit, int frameNumber)
+    {
+        frame = frameNumber;
+        var camera = scene.MainCamera;
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        Raylib.ClearBackground(GlColor.ToRaylib(camera?.BackgroundColor ?? Color.Black));
+        if (camera is not null) DrawMeshes(scene, camera, box, pixelsPerScreenUnit);
+        Raylib.EndScissorMode();
+        meshes.FreeIdle(frame);
+    }
+
+    private void DrawMeshes(Scene scene, Camera camera, Letterbox box, float pixelsPerScreenUnit)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var renderHeight = Raylib.GetRenderHeight();
+        Rlgl.Viewport(
+            (int)(box.X * pixelsPerScreenUnit),
+            (int)(renderHeight - (box.Y + box.Height) * pixelsPerScreenUnit),
+            (int)(box.Width * pixelsPerScreenUnit),
+            (int)(box.Height * pixelsPerScreenUnit));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // Sliced and painted meshes are open or thin; both faces are drawn and lit from their side.
+        Rlgl.DisableBackfaceCulling();
+
+        viewProjection = GlMatrices.ViewProjection(camera);
+        eye = camera.Transform.Position;
+        viewForward = camera.Transform.Forward;
+        SetLight(scene, eye);
+        scene.CollectComponents(renderers);
+        scene.CollectComponents(emitters);
+
+        // Opaque means opaque: vertex or material alpha below 1 must not blend with what is behind.
+        Rlgl.DisableColorBlend();
+        transparent.Clear();
+        DrawRenderers();
+        DrawMeshParticles();
+        Rlgl.EnableColorBlend();
+        // Transparent surfaces test against the opaque depth but do not hide each other.
+        Rlgl.DisableDepthMask();
+        DrawTransparent();
+        Rlgl.DisableShader();
+        DrawBillboards(camera);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DisableTexture();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), renderHeight);
+    }
+
+    private void SetLight(Scene scene, Vector3 eye)
+    {
+        scene.CollectComponents(lights);
+        DirectionalLight? sun = null;
+        foreach (var light in lights)
+            if (light.IsActiveAndEnabled) { sun = light; break; }
+
+        var direction = sun is null ? FallbackLightDirection : Vector3.Normalize(sun.Transform.Forward);
+        var color = sun is null ? Vector3.One : ToVector3(sun.Color) * sun.Intensity;
+        var ambient = sun is null ? new Vector3(0.4f) : ToVector3(sun.AmbientColor);
+        lit.Use();
+        lit.SetLight(direction, color, ambient, eye);
+    }
+
+    private static Vector3 ToVector3(Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+        unlit.Dispose();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace DeliCounter.Engine;
+
+/// <summary>
+/// The rigid-body world of one scene, simulated by Jitter2. A physics step runs after each
+/// <c>FixedUpdate</c> pass with the fixed step in scaled seconds (so a time scale of 0 freezes it):
+/// bodies take the world pose of transforms that were moved, re-parented or belong to kinematic and
+/// static bodies; Jitter simulates; dynamic bodies write their pose back to their transforms; then
+/// the collision and trigger callbacks run, pairs in the order they began touching.
+/// Queries are in world space, see the transforms as they are at the call, and include triggers
+/// unless asked not to. Use it from the game loop only: nothing here is thread-safe.
+/// Limits: friction and bounce are per body, not per collider (Jitter keeps them per body); an
+/// object carried into the next scene by <see cref="SceneObject.SurvivesSceneLoad"/> leaves its
+/// bodies in this world, which no longer steps, so such objects should carry no physics.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly Scene scene;
+    private readonly World world;
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly Dictionary<ulong, Collider> shapeOwners = [];
+    private readonly HashSet<ulong> triggerShapes = [];
+    private int nextColliderId;
+    private float dampingStepSeconds;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        world = new World { BroadPhaseFilter = new TriggerFilter(triggerShapes) };
+        dampingStepSeconds = scene.Time.FixedDeltaTime;
+        rayCandidateFilter = AcceptsProxy;
+        rayHitFilter = StartsOutside;
+        scene.FixedStepped += Step;
+    }
+
+    // Jitter keeps its bodies in unmanaged memory that only Dispose frees. The world lives as long
+    // as its scene; every component holding a body keeps the scene, and so this, reachable.
+    ~PhysicsWorld() => world.Dispose();
+
+    /// <summary>World-space acceleration on bodies that use gravity, units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>Jitter bodies in the world: one per Rigidbody and one per static collider.</summary>
+    public int BodyCount => bodies.Count;
+
+    private void Step(float stepSeconds)
+    {
+        SyncTransforms();
+        if (stepSeconds != dampingStepSeconds) RefreshDamping(stepSeconds);
+        PrepareBodies(stepSeconds);
+        world.Step(stepSeconds, multiThread: false);
+        WriteBack();
+        CollectContacts();
+        DetectTriggers();
+        collisions.Deliver(ContactMessages.SendCollision);
+        triggers.Deliver(ContactMessages.SendTrigger);
+    }
+
+    private void RefreshDamping(float stepSeconds)
+    {
+        dampingStepSeconds = stepSeconds;
+        foreach (var body in bodies) body.Component?.ApplyDamping(body.Body, stepSeconds);
+    }
+
+    private sealed class TriggerFilter(HashSet<ulong> triggerShapes) : IBroadPhaseFilter
+    {
+        // Jitter has no triggers: their shapes are kept out of contact solving here and
+        // overlap-tested by the world after each step instead.
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            triggerShapes.Count == 0 || !(IsTrigger(proxyA) || IsTrigger(proxyB));
+
+        private bool IsTrigger(IDynamicTreeProxy proxy) =>
+            proxy is Shape shape && triggerShapes.Contains(shape.ShapeId);
+    }
+}

@@ -1,0 +1,60 @@
+namespace DeliCounter.Game;
+
+/// <summary>
+/// The bot playing a number of levels, one frame at a time: call <see cref="BeforeFrame"/> before
+/// each scene step. Each finished level is reported as one line with its number, type, steps and
+/// the coins after it.
+/// </summary>
+public sealed class AutoplaySession : IDisposable
+{
+    /// <summary>A level that takes longer than this many frames counts as stuck.</summary>
+    public const int MaxFramesPerLevel = 60 * 180;
+
+    private readonly AutoplayBot bot = new();
+    private readonly GameManagementSystem driver;
+    private readonly Action<string>? report;
+    private FoodCuttingLevelData? playing;
+    private int framesThisLevel;
+
+    public AutoplaySession(int levels, Action<string>? report = null)
+    {
+        LevelsWanted = levels;
+        this.report = report;
+        driver = GameManagementSystem.Instance;
+        driver.OnLevelStarted += OnLevelStarted;
+        driver.OnActivityLevelLoaded += OnLevelLoaded;
+    }
+
+    public int LevelsWanted { get; }
+    public List<string> Lines { get; } = [];
+    public bool IsFinished => Lines.Count >= LevelsWanted;
+
+    /// <summary>Lets the bot touch the screen for this frame; throws when a level has taken far too long.</summary>
+    public void BeforeFrame(Scene scene)
+    {
+        if (IsFinished) return;
+        if (++framesThisLevel > MaxFramesPerLevel)
+            throw new InvalidOperationException($"the bot is stuck on level {driver.CurrentLevel} (step {driver.currentActivityIndex + 1})");
+        bot.Drive(scene);
+    }
+
+    public void Dispose()
+    {
+        if (!GameManagementSystem.TryGetInstance(out var live)) return;
+        live.OnLevelStarted -= OnLevelStarted;
+        live.OnActivityLevelLoaded -= OnLevelLoaded;
+    }
+
+    private void OnLevelStarted(FoodCuttingLevelData level) => playing = level;
+
+    // A level counts as played when the next one loads: its reward is paid by then.
+    private void OnLevelLoaded(LevelActivity _)
+    {
+        if (playing is null) return;
+        var line = $"level {playing.levelOrderOfAppearanceNumber} {playing.levelType} steps={playing.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins}";
+        Lines.Add(line);
+        report?.Invoke(line);
+        playing = null;
+        framesThisLevel = 0;
+    }
+}
