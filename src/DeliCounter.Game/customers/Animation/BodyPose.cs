@@ -4,8 +4,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// A whole customer pose in a handful of numbers, what every animation clip produces. Angles are
-/// degrees, distances metres. Arms: X swings forward, Y spreads out sideways; elbows and legs bend
-/// or swing forward. Head: nod down, tilt (roll) and turn.
+/// degrees, distances metres. Arms: X swings forward, Y spreads out sideways, the twist turns a bent
+/// forearm in across the body; elbows and legs bend or swing forward. Head: nod down, tilt (roll) and turn.
 /// </summary>
 public struct BodyPose
 {
@@ -18,6 +18,8 @@ public struct BodyPose
     public float Turn;
     public Vector2 ArmL;
     public Vector2 ArmR;
+    public float TwistL;
+    public float TwistR;
     public float ElbowL;
     public float ElbowR;
     public float LegL;

@@ -37,10 +37,7 @@ public static class CustomerPoses
     public static BodyPose IdleAngry(float t)
     {
         var pose = BodyPose.Rest(ReactionFace.Annoyed);
-        pose.ArmL = new Vector2(62f, -22f);
-        pose.ArmR = new Vector2(58f, -24f);
-        pose.ElbowL = 95f;
-        pose.ElbowR = 100f;
+        FoldArms(ref pose, 1f);
         pose.LegR = 10f * MathF.Max(0f, MathF.Sin(2f * Tau * t));
         pose.Lean = -3f;
         pose.Nod = -4f + 2f * MathF.Sin(Tau * t);
@@ -101,6 +98,17 @@ public static class CustomerPoses
         return pose;
     }
 
+    /// <summary>Forearms crossed in front of the chest, the right one over the left; <paramref name="amount"/> 0 leaves the arms at rest.</summary>
+    private static void FoldArms(ref BodyPose pose, float amount)
+    {
+        pose.ArmL = Vector2.Lerp(pose.ArmL, new Vector2(38f, 2f), amount);
+        pose.ArmR = Vector2.Lerp(pose.ArmR, new Vector2(44f, 2f), amount);
+        pose.ElbowL = MathUtil.Lerp(pose.ElbowL, 66f, amount);
+        pose.ElbowR = MathUtil.Lerp(pose.ElbowR, 58f, amount);
+        pose.TwistL = 72f * amount;
+        pose.TwistR = 78f * amount;
+    }
+
     /// <summary>The one-shot reaction for a face: each mood moves its own way.</summary>
     public static BodyPose Reaction(ReactionFace face, float t)
     {
@@ -149,9 +157,7 @@ public static class CustomerPoses
                 break;
             case ReactionFace.Irritated:
                 pose.Turn = 16f * MathF.Sin(3f * Tau * t) * s;
-                pose.ArmL = new Vector2(62f * s + 4f, -22f * s + 7f);
-                pose.ArmR = new Vector2(58f * s + 4f, -24f * s + 7f);
-                pose.ElbowL = pose.ElbowR = 10f + 90f * s;
+                FoldArms(ref pose, s);
                 break;
             case ReactionFace.Angry:
                 pose.Lean = 9f * s;

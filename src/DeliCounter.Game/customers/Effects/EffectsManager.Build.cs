@@ -9,8 +9,8 @@ public sealed partial class EffectsManager
 
     private static readonly Color SparkleGold = Color.FromHex("#FFE9A8");
 
-    /// <summary>Where the emojis rise from: just over the waiting customer's head, on the player's left.</summary>
-    private static readonly Vector3 EmojiSpot = ShopBuilder.CustomerSpot + new Vector3(-0.28f, 1.95f, 0.1f);
+    /// <summary>Where the emojis rise from: beside the waiting customer's head, on the player's left.</summary>
+    private static readonly Vector3 EmojiSpot = ShopBuilder.CustomerSpot + new Vector3(-0.34f, 1.55f, 0.1f);
 
     /// <summary>Places every effect of the shop and returns the manager that plays them.</summary>
     public static EffectsManager Build(Scene scene)
@@ -142,10 +142,10 @@ public sealed partial class EffectsManager
     {
         var emitter = Emitter(scene, root, $"Emoji{face}", EmojiSpot);
         emitter.Direction = Vector3.UnitY;
-        emitter.ShapeAngle = 32f;
+        emitter.ShapeAngle = 40f;
         emitter.ShapeRadius = 0.08f;
         emitter.StartBurst = count;
-        emitter.StartSpeed = new FloatRange(0.45f, 0.8f);
+        emitter.StartSpeed = new FloatRange(0.3f, 0.5f);
         emitter.StartLifetime = new FloatRange(1.1f, 1.4f);
         emitter.StartSize = large ? new FloatRange(0.13f, 0.18f) : new FloatRange(0.09f, 0.12f);
         emitter.StartRotation = new FloatRange(-15f, 15f);

@@ -9,17 +9,14 @@ namespace DeliCounter.Game;
 /// </summary>
 public static class CustomerFigure
 {
-    public const float HipHeight = 0.84f;
-
-    /// <summary>Where, above the feet, the neck ends and the head begins.</summary>
-    public const float NeckHeight = HipHeight + 0.02f + 0.62f;
+    private const float HipHeight = 0.84f;
 
     private static readonly Color Ink = Color.FromHex("#3A2320");
     private static readonly Color Lips = Color.FromHex("#6E2A2A");
     private static readonly Color CheekPink = Color.FromHex("#FF8C8C");
 
-    /// <summary>The customer's parts, for outfits to dress: the head, the upper body and the hips.</summary>
-    public readonly record struct Parts(SceneObject Root, SceneObject Head, SceneObject Spine, SceneObject Hips, CustomerRig Rig, Transform OrderPackagePoint);
+    /// <summary>The customer's parts: the root, the head and upper body for outfits to dress, and the point where a held box sits.</summary>
+    public readonly record struct Parts(SceneObject Root, SceneObject Head, SceneObject Spine, Transform OrderPackagePoint);
 
     public static Parts Build(Scene scene, string name, CustomerLook look)
     {
@@ -52,7 +49,7 @@ public static class CustomerFigure
         rig.head = head.Transform;
         rig.hipsRest = hips.Transform.LocalPosition;
         root.AddComponent(rig);
-        return new Parts(root, head, spine, hips, rig, orderPoint.Transform);
+        return new Parts(root, head, spine, orderPoint.Transform);
     }
 
     private static void BuildHead(Scene scene, SceneObject head, CustomerRig rig, CustomerLook look, Material skin)
@@ -66,12 +63,12 @@ public static class CustomerFigure
         Part(scene, head, "CheekR", Primitives.Sphere(0.03f, 10, 8), cheeks, new Vector3(0.095f, 0.128f, -0.134f), new Vector3(1f, 0.7f, 0.45f));
 
         var ink = Lit("Eyes", Ink, 0.6f);
-        rig.eyeRest = new Vector3(0.9f, 1.25f, 0.6f);
+        rig.eyeRest = new Vector3(0.85f, 1.2f, 0.55f);
         rig.eyeL = Eye(scene, head, "EyeL", -1f, ink, rig.eyeRest);
         rig.eyeR = Eye(scene, head, "EyeR", 1f, ink, rig.eyeRest);
-        var brows = Lit("Brows", look.Hair * 0.8f);
-        rig.browL = Part(scene, head, "BrowL", Primitives.Box(new Vector3(0.062f, 0.014f, 0.014f)), brows, new Vector3(-0.062f, 0.252f, -0.149f)).Transform;
-        rig.browR = Part(scene, head, "BrowR", Primitives.Box(new Vector3(0.062f, 0.014f, 0.014f)), brows, new Vector3(0.062f, 0.252f, -0.149f)).Transform;
+        var brows = Lit("Brows", look.Hair * 0.55f);
+        rig.browL = Part(scene, head, "BrowL", Primitives.Box(new Vector3(0.07f, 0.018f, 0.016f)), brows, new Vector3(-0.066f, 0.258f, -0.147f)).Transform;
+        rig.browR = Part(scene, head, "BrowR", Primitives.Box(new Vector3(0.07f, 0.018f, 0.016f)), brows, new Vector3(0.066f, 0.258f, -0.147f)).Transform;
         rig.browLRest = rig.browL.LocalPosition;
         rig.browRRest = rig.browR.LocalPosition;
         BuildMouth(scene, head, rig);
@@ -81,26 +78,26 @@ public static class CustomerFigure
     private static void BuildMouth(Scene scene, SceneObject head, CustomerRig rig)
     {
         var lips = Lit("Lips", Lips, 0.5f);
-        var mouth = Joint(scene, head, "Mouth", new Vector3(0f, 0.108f, -0.157f));
-        Part(scene, mouth, "Middle", Primitives.Box(new Vector3(0.042f, 0.012f, 0.012f)), lips, Vector3.Zero);
+        var mouth = Joint(scene, head, "Mouth", new Vector3(0f, 0.104f, -0.158f));
+        Part(scene, mouth, "Middle", Primitives.Box(new Vector3(0.05f, 0.016f, 0.014f)), lips, Vector3.Zero);
         rig.mouthCornerL = MouthCorner(scene, mouth, "CornerL", -1f, lips);
         rig.mouthCornerR = MouthCorner(scene, mouth, "CornerR", 1f, lips);
-        rig.mouthOpenRest = new Vector3(0.032f, 0.026f, 0.012f);
+        rig.mouthOpenRest = new Vector3(0.04f, 0.032f, 0.012f);
         rig.mouthOpen = Part(scene, mouth, "Open", Primitives.Sphere(1f, 12, 8), Lit("MouthInside", Color.FromHex("#4A1E1E")), new Vector3(0f, -0.012f, 0.002f), rig.mouthOpenRest).Transform;
         rig.mouth = mouth.Transform;
     }
 
     private static Transform MouthCorner(Scene scene, SceneObject mouth, string name, float side, Material lips)
     {
-        var corner = Joint(scene, mouth, name, new Vector3(side * 0.02f, 0f, 0.001f));
-        Part(scene, corner, "Segment", Primitives.Box(new Vector3(0.032f, 0.012f, 0.012f)), lips, new Vector3(side * 0.015f, 0f, 0f));
+        var corner = Joint(scene, mouth, name, new Vector3(side * 0.024f, 0f, 0.001f));
+        Part(scene, corner, "Segment", Primitives.Box(new Vector3(0.04f, 0.016f, 0.014f)), lips, new Vector3(side * 0.018f, 0f, 0f));
         return corner.Transform;
     }
 
     private static Transform Eye(Scene scene, SceneObject head, string name, float side, Material ink, Vector3 restScale)
     {
-        var eye = Part(scene, head, name, Primitives.Sphere(0.024f, 12, 8), ink, new Vector3(side * 0.06f, 0.196f, -0.151f), restScale);
-        Part(scene, eye, "Glint", Primitives.Sphere(0.0075f, 6, 4), Lit("Glint", Color.White, 0.8f), new Vector3(0.007f, 0.008f, -0.017f));
+        var eye = Part(scene, head, name, Primitives.Sphere(0.03f, 14, 10), ink, new Vector3(side * 0.062f, 0.195f, -0.156f), restScale);
+        Part(scene, eye, "Glint", Primitives.Sphere(0.009f, 6, 4), Lit("Glint", Color.White, 0.8f), new Vector3(0.009f, 0.011f, -0.024f));
         return eye.Transform;
     }
 

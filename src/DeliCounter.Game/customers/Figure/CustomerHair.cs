@@ -11,7 +11,7 @@ public static class CustomerHair
         if (look.Style == HairStyle.Bald)
         {
             for (var side = -1; side <= 1; side += 2)
-                CustomerFigure.Part(scene, head, "Tuft", Primitives.Sphere(0.07f, 12, 8), hair, new Vector3(side * 0.135f, 0.2f, 0.06f), new Vector3(0.6f, 0.9f, 1f));
+                CustomerFigure.Part(scene, head, "Tuft", Primitives.Sphere(0.075f, 12, 8), hair, new Vector3(side * 0.148f, 0.19f, 0.05f), new Vector3(0.55f, 0.85f, 1.05f));
         }
         else
         {

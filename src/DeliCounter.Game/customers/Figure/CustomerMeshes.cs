@@ -39,7 +39,7 @@ public static class CustomerMeshes
             {
                 var a = ring * stride + segment;
                 var b = a + stride;
-                indices.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+                indices.AddRange([a, b, a + 1, a + 1, b, b + 1]);
             }
         }
         return Build(name, positions, normals, uvs, indices);

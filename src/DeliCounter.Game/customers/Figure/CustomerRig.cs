@@ -42,8 +42,8 @@ public sealed class CustomerRig : Component
         spine.LocalRotation = MathUtil.Euler(-pose.Lean, pose.Twist, pose.Sway);
         head.LocalRotation = MathUtil.Euler(-pose.Nod, pose.Turn, pose.Tilt);
         // The figure faces −Z, so its left side is −X and spreading its left arm turns it about −Z.
-        armL.LocalRotation = MathUtil.Euler(pose.ArmL.X, 0f, -pose.ArmL.Y);
-        armR.LocalRotation = MathUtil.Euler(pose.ArmR.X, 0f, pose.ArmR.Y);
+        armL.LocalRotation = MathUtil.Euler(pose.ArmL.X, -pose.TwistL, -pose.ArmL.Y);
+        armR.LocalRotation = MathUtil.Euler(pose.ArmR.X, pose.TwistR, pose.ArmR.Y);
         elbowL.LocalRotation = MathUtil.Euler(pose.ElbowL, 0f, 0f);
         elbowR.LocalRotation = MathUtil.Euler(pose.ElbowR, 0f, 0f);
         legL.LocalRotation = MathUtil.Euler(pose.LegL, 0f, 0f);
