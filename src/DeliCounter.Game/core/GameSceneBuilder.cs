@@ -40,7 +40,9 @@ public static class GameSceneBuilder
         economy.isDevModeBuild = content.Economy.isDevModeBuild || world.DevMode;
         managers.AddComponent<HapticsManager>();
         managers.AddComponent<ForcedRvManagementSystem>();
-        managers.AddComponent<CharacterReactionsManager>();
+        CustomerManagementSystem.Build(scene, managers);
+        EffectsManager.Build(scene);
+        managers.AddComponent<RatingManagementSystem>();
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
         var source = managers.AddComponent<FoodCuttingLevelGeneration>();
