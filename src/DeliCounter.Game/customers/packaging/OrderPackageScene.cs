@@ -21,13 +21,16 @@ public static class OrderPackageScene
     /// <summary>Boxes in the stack are a little over half the size of the one on the board.</summary>
     private const float SlotScale = 0.55f;
 
-    private static readonly Vector3 PedestalSpot = new(0.1f, ShopBuilder.CounterTopHeight, 0.6f);
+    private static readonly Vector3 PedestalSpot = new(0.04f, ShopBuilder.CounterTopHeight, 0.62f);
     private static readonly Vector3 BoardSpot = PedestalSpot + new Vector3(0f, PedestalHeight, 0f);
 
     /// <summary>The box on the board is turned a little, so it shows a side as well as its front.</summary>
     private static readonly Vector3 BoardTurn = new(0f, 14f, 0f);
 
-    private static readonly Vector3 StandFront = new(PedestalSpot.X, ShopBuilder.CounterTopHeight, 0.37f);
+    private static readonly Vector3 StandFront = new(0.2f, ShopBuilder.CounterTopHeight, 0.4f);
+
+    /// <summary>Each step of the stand is a little further right as well as further back, so no box hides another.</summary>
+    private const float StepSideways = 0.03f;
 
     /// <summary>The food sits this high in the box: on its floor, below the rim.</summary>
     private static readonly Vector3 FoodInBox = new(0f, 0.035f, 0f);
@@ -148,7 +151,7 @@ public static class OrderPackageScene
     }
 
     /// <summary>Where the stack's k-th box stands: the stand's steps climb away from the board.</summary>
-    private static Vector3 SlotTop(int k) => StandFront + new Vector3(0f, StepRise * (k + 1), -StepRun * k);
+    private static Vector3 SlotTop(int k) => StandFront + new Vector3(StepSideways * k, StepRise * (k + 1), -StepRun * k);
 
     /// <summary>A stepped wooden stand, one step per slot; it pops up when packing starts and shrinks away after.</summary>
     private static SceneObject BuildStand(Scene scene, SceneObject parent, int slotCount)
@@ -161,7 +164,7 @@ public static class OrderPackageScene
         {
             var height = StepRise * (k + 1);
             var step = Piece(scene, holder, $"Step{k}", Primitives.Box(new Vector3(0.19f, height, StepRun)), k % 2 == 0 ? wood : wood * 0.92f);
-            step.Transform.LocalPosition = new Vector3(0f, height / 2f, -StepRun * k);
+            step.Transform.LocalPosition = new Vector3(StepSideways * k, height / 2f, -StepRun * k);
         }
         return holder;
     }
