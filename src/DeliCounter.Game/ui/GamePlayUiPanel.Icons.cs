@@ -96,10 +96,11 @@ public sealed partial class GamePlayUiPanel
         ],
         _ =>
         [
-            (p => RoundedBox(p, new(48f, 50f), new(36f, 26f), 20f), Color.FromHex("#F6E3D4"), true),
-            (p => RoundedBox(p, new(46f, 50f), new(29f, 20f), 16f), Color.FromHex("#C0443C"), false),
-            (p => Capsule(p, new(30f, 46f), new(58f, 58f), 2f), Color.FromHex("#E58C80"), false),
-            (p => Capsule(p, new(40f, 38f), new(62f, 44f), 1.6f), Color.FromHex("#E58C80"), false),
+            (p => RoundedBox(p, new(48f, 50f), new(38f, 28f), 22f), Color.FromHex("#F6E3D4"), true),
+            (p => RoundedBox(p, new(46f, 50f), new(31f, 22f), 18f), Color.FromHex("#C0443C"), false),
+            (p => Capsule(p, new(26f, 44f), new(52f, 58f), 2f), Color.FromHex("#E58C80"), false),
+            (p => Capsule(p, new(36f, 36f), new(58f, 42f), 1.6f), Color.FromHex("#E58C80"), false),
+            (p => MathF.Min(Capsule(p, new(62f, 48f), new(74f, 48f), 5f), Circle(p, new(76f, 48f), 8f)), Color.FromHex("#FFF4E0"), true),
         ],
     };
 

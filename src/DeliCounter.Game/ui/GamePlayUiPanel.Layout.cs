@@ -5,8 +5,8 @@ namespace DeliCounter.Game;
 public sealed partial class GamePlayUiPanel
 {
     /// <summary>The bubble floats beside the waiting customer's head, on the player's right (the emojis rise on the left).</summary>
-    private static readonly Vector2 BubbleAnchor = new(0.8f, 0.27f);
-    private static readonly Vector2 BubbleSize = new(190f, 196f);
+    private static readonly Vector2 BubbleAnchor = new(0.765f, 0.27f);
+    private static readonly Vector2 BubbleSize = new(172f, 178f);
     private static readonly Vector2 StripAnchor = new(0.5f, 0.15f);
 
     public static GamePlayUiPanel Build(Scene scene, SceneObject canvas)
@@ -49,33 +49,36 @@ public sealed partial class GamePlayUiPanel
         hud.orderBubbleCanvasGroup.Alpha = 0f;
         hud.orderBubbleCanvasGroup.BlocksRaycasts = false;
         bubble.Transform.LocalScale = Vector3.Zero;
-        Dot(scene, bubble.SceneObject, "TrailFar", new Vector2(-22f, 34f), 16f);
-        Dot(scene, bubble.SceneObject, "TrailNear", new Vector2(4f, 16f), 26f, anchor: new Vector2(0f, 1f));
+        Dot(scene, bubble.SceneObject, "TrailFar", new Vector2(-38f, 26f), 13f);
+        Dot(scene, bubble.SceneObject, "TrailNear", new Vector2(-18f, 8f), 22f);
         var card = GameUi.Panel(scene, bubble.SceneObject, "Card", GameUi.Cream, cornerRadius: 40f);
         card.RaycastTarget = false;
         card.OutlineWidth = 3f;
         card.OutlineColor = GameUi.Cocoa;
         card.RectTransform.Fill();
-        var icon = scene.CreateUiElement("Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(88f, 88f));
+        var icon = scene.CreateUiElement("Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(80f, 80f));
         hud.meatTypeIcon = icon.SceneObject.AddComponent<Image>();
         hud.meatTypeIcon.RaycastTarget = false;
         hud.meatTypeIcon.PreserveAspect = true;
-        hud.meatTypeText = GameUi.Label(scene, card.SceneObject, "FoodName", "", 24f, GameUi.Cocoa);
-        hud.meatTypeText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(180f, 34f));
-        hud.weight = GameUi.Label(scene, card.SceneObject, "Weight", "", 30f, GameUi.Tomato);
+        hud.meatTypeText = GameUi.Label(scene, card.SceneObject, "FoodName", "", 22f, GameUi.Cocoa);
+        hud.meatTypeText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(164f, 30f));
+        hud.weight = GameUi.Label(scene, card.SceneObject, "Weight", "", 28f, GameUi.Tomato);
         hud.weight.OutlineWidth = 1.5f;
         hud.weight.OutlineColor = GameUi.Cocoa;
-        hud.weight.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 162f), new Vector2(180f, 36f));
+        hud.weight.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(164f, 34f));
         hud.weight.SceneObject.SetActive(false);
     }
 
-    private static void Dot(Scene scene, SceneObject bubble, string name, Vector2 offset, float size, Vector2? anchor = null)
+    /// <summary>The trail leaves the bubble low on its left side, towards the customer's head.</summary>
+    private static readonly Vector2 TrailAnchor = new(0.04f, 0.8f);
+
+    private static void Dot(Scene scene, SceneObject bubble, string name, Vector2 offset, float size)
     {
         var dot = GameUi.Panel(scene, bubble, name, GameUi.Cream, cornerRadius: size / 2f);
         dot.RaycastTarget = false;
         dot.OutlineWidth = 3f;
         dot.OutlineColor = GameUi.Cocoa;
-        dot.RectTransform.Place(anchor ?? new Vector2(0f, 1f), offset, new Vector2(size, size));
+        dot.RectTransform.Place(TrailAnchor, offset, new Vector2(size, size));
     }
 
     /// <summary>A pill with the food's icon, the task line and six bars, one per slice.</summary>

@@ -21,7 +21,7 @@ public sealed partial class OrderPackage : Component
     public const float parabolicMotionHeightHolderToBoard = 0.1f;
 
     /// <summary>Where the percentage label sits on screen relative to the tag: just above it, in pixels.</summary>
-    private static readonly Vector2 RewardLabelOffset = new(0f, -34f);
+    private static readonly Vector2 RewardLabelOffset = new(6f, -40f);
 
     public string packageName = "";
     public float cashRewardPercentage;

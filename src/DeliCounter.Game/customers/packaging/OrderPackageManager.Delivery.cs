@@ -114,6 +114,7 @@ public sealed partial class OrderPackageManager
         yield return Wait.Seconds(BeforeHandOverSeconds);
         if (newBoardOrderPackage is not { } box || customeTransformForOrderPackage is not { } hand) yield break;
         var offset = genericBoxToCustomerTransformData.postion;
+        box.Transform.ScaleTo(genericBoxToCustomerTransformData.scale, 1f / FlightFractionSpeed);
         yield return Wait.For(PackingFlight.Parabolic(box.Transform, box.Transform.Position, () => hand.Position + offset, parabolicMotionHeight, FlightFractionSpeed));
         if (!hand.SceneObject.IsAlive || IsCustomerGoing(hand))
         {

@@ -27,7 +27,7 @@ public static class OrderPackageScene
     /// <summary>The box on the board is turned a little, so it shows a side as well as its front.</summary>
     private static readonly Vector3 BoardTurn = new(0f, 14f, 0f);
 
-    private static readonly Vector3 StandFront = new(0.2f, ShopBuilder.CounterTopHeight, 0.4f);
+    private static readonly Vector3 StandFront = new(0.23f, ShopBuilder.CounterTopHeight, 0.36f);
 
     /// <summary>Each step of the stand is a little further right as well as further back, so no box hides another.</summary>
     private const float StepSideways = 0.03f;
@@ -39,7 +39,10 @@ public static class OrderPackageScene
     private const float FoodInBoxScale = 0.55f;
 
     /// <summary>The box sits a little below the customer's hand point, held against the belly.</summary>
-    private static readonly Vector3 BoxBelowHand = new(0f, -0.02f, 0f);
+    private static readonly Vector3 BoxBelowHand = new(0f, -0.06f, 0f);
+
+    /// <summary>In the customer's arms the box is shown larger than on the board, so it reads as carried from across the counter.</summary>
+    private const float BoxInHandScale = 1.5f;
 
     private static readonly Vector3 SelectionCameraPosition = new(0.08f, 2.08f, 1.83f);
     private static readonly Vector3 SelectionCameraTarget = new(0.08f, 1.0f, 0.45f);
@@ -113,7 +116,7 @@ public static class OrderPackageScene
             boardCentreDestinationTransform = centre.Transform,
             allHolderTransformParent = slots.Transform,
             genericItemInBoxTransformData = new TransformData { postion = BoardSpot + FoodInBox, scale = new Vector3(FoodInBoxScale) },
-            genericBoxToCustomerTransformData = new TransformData { postion = BoxBelowHand, scale = Vector3.One },
+            genericBoxToCustomerTransformData = new TransformData { postion = BoxBelowHand, scale = new Vector3(BoxInHandScale) },
             allOrderPackagesParent = packages,
             packageHolder = holder,
             simpleNextButton = ui.SimpleNextButton,

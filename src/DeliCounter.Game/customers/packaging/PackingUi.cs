@@ -44,7 +44,7 @@ public sealed class PackingUi
 
         var labels = scene.CreateUiElement("RewardLabels", root).Fill().SceneObject;
 
-        var glowImage = GameUi.Panel(scene, root, "Glow", GameUi.Honey, cornerRadius: 50f);
+        var glowImage = GameUi.Panel(scene, root, "Glow", GameUi.Cream, cornerRadius: 50f);
         glowImage.RaycastTarget = false;
         glowImage.RectTransform.Place(ButtonAnchor, Vector2.Zero, ButtonSize + new Vector2(60f, 44f));
         var glow = glowImage.SceneObject.AddComponent<GlowPulse>();
@@ -81,7 +81,7 @@ public sealed class PackingUi
     /// <summary>A hidden label for one locked box's bonus, placed on screen by the box.</summary>
     public Text AddRewardLabel(Scene scene)
     {
-        var label = GameUi.Label(scene, labels, "Reward", "", 30f, GameUi.Honey);
+        var label = GameUi.Label(scene, labels, "Reward", "", 36f, GameUi.Honey);
         label.OutlineWidth = 3f;
         label.OutlineColor = GameUi.Cocoa;
         label.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(140f, 44f));
