@@ -57,6 +57,22 @@ public class OrderHandOverTests
     }
 
     [Fact]
+    public void A_customer_taken_off_stage_before_the_hand_over_ends_the_packing_scene_and_leaves_the_stack_in_order()
+    {
+        var world = PackSecondBox();
+        world.Host.Scene.Destroy(world.Hand.Parent!.SceneObject);
+        world.Host.Step();
+        Assert.False(world.Packing.Enabled);
+        Assert.False(world.Packing.systemParent!.ActiveSelf);
+        Assert.Equal(["b0", "b1", "b2", "b3"], world.Packing.allOrderPackagesList.Select(p => p.packageName));
+        Assert.Equal(1, world.Box("b1").Transform.SiblingIndex);
+
+        world.Driver.RaiseCustomerGetsUpAndGo();
+        world.Host.StepSeconds(HandOverSeconds);
+        Assert.False(world.Packing.IsBoxHandedOver);
+    }
+
+    [Fact]
     public void The_next_order_finds_the_stack_as_it_was()
     {
         var world = PackSecondBox();

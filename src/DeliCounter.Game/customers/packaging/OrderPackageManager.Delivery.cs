@@ -112,16 +112,15 @@ public sealed partial class OrderPackageManager
         yield return Wait.NextFrame;
         CharacterController.instance?.PlayOrderWalk();
         yield return Wait.Seconds(BeforeHandOverSeconds);
-        if (newBoardOrderPackage is not { } box || customeTransformForOrderPackage is not { } hand) yield break;
-        var offset = genericBoxToCustomerTransformData.postion;
-        box.Transform.ScaleTo(genericBoxToCustomerTransformData.scale, 1f / FlightFractionSpeed);
-        yield return Wait.For(PackingFlight.Parabolic(box.Transform, box.Transform.Position, () => hand.Position + offset, parabolicMotionHeight, FlightFractionSpeed));
-        if (!hand.SceneObject.IsAlive || IsCustomerGoing(hand))
+        if (newBoardOrderPackage is not { } box || customeTransformForOrderPackage is not { } hand)
         {
-            // The customer went before the box reached them: it stays in the shop.
+            // Nobody to carry a box away: the packing scene just ends.
             DisableObject();
             yield break;
         }
+        var offset = genericBoxToCustomerTransformData.postion;
+        box.Transform.ScaleTo(genericBoxToCustomerTransformData.scale, 1f / FlightFractionSpeed);
+        yield return Wait.For(PackingFlight.Parabolic(box.Transform, box.Transform.Position, () => hand.Position + offset, parabolicMotionHeight, FlightFractionSpeed));
         PlayDropHaptic();
         packageChildIndexForDelivery = box.Transform.SiblingIndex;
         box.Transform.SetParent(hand);

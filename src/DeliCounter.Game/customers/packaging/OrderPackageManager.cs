@@ -18,8 +18,8 @@ public sealed partial class OrderPackageManager : Singleton<OrderPackageManager>
     /// <summary>Stack and board moves of one tap.</summary>
     public const float AnimationCompleteTime = 0.3f;
 
+    /// <summary>The food shrinks to its place in the box over its flight.</summary>
     public const float parabolicMovementTimeItemToPackage = 0.4f;
-    public const float parabolicMovementTimePackageToCustomer = 1f;
 
     /// <summary>Arc height of the food's flight into the box and of the box's flight to the customer, in metres.</summary>
     public const float parabolicMotionHeight = 0.2f;
@@ -123,6 +123,8 @@ public sealed partial class OrderPackageManager : Singleton<OrderPackageManager>
     /// </summary>
     public void StartPackageSystem(SceneObject? item, TransformData? transformData, Action? EndAnimationsEvent)
     {
+        // A packing scene still up from an order nobody carried away starts over rather than stay stuck.
+        if (Enabled) DisableObject();
         EnsureLists();
         if (packageSelectionCameraData is not null) SetupCamera(packageSelectionCameraData, 0f);
         foodItemObject = item ?? testItemObject;
@@ -190,13 +192,12 @@ public sealed partial class OrderPackageManager : Singleton<OrderPackageManager>
         inputCooldown = Invoke(AllowInput, TapCooldownSeconds);
     }
 
-    // The customer carrying the box is destroyed or switched off at the end of this frame's walk-out;
-    // the box is taken back first, or it would go down with them.
+    // A customer is destroyed at the end of the frame it leaves in, or switched off: the packing scene
+    // ends with them, and a box in their hands is taken back first or it would go down with them.
     protected override void LateUpdate()
     {
-        if (!IsBoxHandedOver) return;
-        if (customeTransformForOrderPackage is not { } hand || !hand.SceneObject.IsAlive || !hand.SceneObject.ActiveInHierarchy || IsCustomerGoing(hand))
-            DisableObject();
+        if (customeTransformForOrderPackage is not { } hand) return;
+        if (!hand.SceneObject.IsAlive || !hand.SceneObject.ActiveInHierarchy || IsCustomerGoing(hand)) DisableObject();
     }
 
     /// <summary>Destroying the customer marks only the customer's root until the end of the frame.</summary>
