@@ -1,6 +1,6 @@
 namespace DeliCounter.Game;
 
-/// <summary>Which VIP customer a VIP level shows; anything but GenericVip is a themed customer (this file keeps the VIP themes).</summary>
+/// <summary>Which VIP customer a VIP level shows; anything but GenericVip is a themed customer.</summary>
 public enum SpecificCustomerType
 {
     GenericVip = 0,
