@@ -41,7 +41,13 @@ internal sealed class CubeStack : Component
 
     public void Drop()
     {
-        foreach (var cube in cubes) Scene.Destroy(cube);
+        // Out of the world at once: destruction waits for the end of the frame, and a physics step
+        // before then would find the new tower inside the old one and blow both apart.
+        foreach (var cube in cubes)
+        {
+            cube.SetActive(false);
+            Scene.Destroy(cube);
+        }
         cubes.Clear();
         for (var i = 0; i < Offsets.Length; i++)
         {

@@ -13,7 +13,7 @@ internal sealed class FoodCutter
     public const int MaxPieces = 28;
 
     /// <summary>Speed each half gets away from the cut, units per second: enough to part them, not to throw them.</summary>
-    private const float PartingSpeed = 0.45f;
+    private const float PartingSpeed = 0.8f;
 
     private readonly List<SliceableFood> foods = [];
 

@@ -47,7 +47,12 @@ internal sealed class SlicingBoard : Component
     public void Reset()
     {
         Scene.CollectComponents(pieces);
-        foreach (var piece in pieces) Scene.Destroy(piece.SceneObject);
+        // Out of the world at once, so the new block does not land among the old pieces first.
+        foreach (var piece in pieces)
+        {
+            piece.SceneObject.SetActive(false);
+            Scene.Destroy(piece.SceneObject);
+        }
         pieces.Clear();
         var ham = Scene.CreateObject("Ham");
         ham.Transform.Position = HamSpot + new Vector3(0f, HamHalfSize.Y, 0f);
