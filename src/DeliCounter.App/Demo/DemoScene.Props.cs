@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeliCounter.App.Rendering;
 using DeliCounter.Engine;
 
 namespace DeliCounter.App.Demo;
@@ -62,8 +63,8 @@ internal static partial class DemoScene
         // Its length runs to the right with its flat side up, so the viewer sees the roll side-on, as a spiral.
         slice.Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitY, Vector3.UnitX);
         var material = slice.GetComponent<MeshRenderer>()!.SharedMaterial!;
-        material.SetVector(Rendering.CurlUniforms.RollDirection, new Vector4(0f, 0f, 1f, 0f));
-        material.SetFloat(Rendering.CurlUniforms.Radius, 0.13f);
+        material.SetVector(CurlUniforms.RollDirection, new Vector4(0f, 0f, 1f, 0f));
+        material.SetFloat(CurlUniforms.Radius, 0.13f);
         slice.AddComponent<CurlingSlice>().Length = length;
     }
 

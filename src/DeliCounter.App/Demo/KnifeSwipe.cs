@@ -86,7 +86,8 @@ internal sealed class KnifeSwipe : Component
     private void Follow()
     {
         var rate = swiping ? FollowRate : ReturnRate;
-        var t = 1f - MathF.Exp(-rate * Time.DeltaTime);
+        // Real time: the finger does not slow down in slow motion, so neither does the hand on the knife.
+        var t = 1f - MathF.Exp(-rate * Time.UnscaledDeltaTime);
         Transform.SetPositionAndRotation(
             Vector3.Lerp(Transform.Position, targetPosition, t),
             Quaternion.Slerp(Transform.Rotation, targetRotation, t));
