@@ -26,7 +26,7 @@ public sealed record AppOptions
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 
-    /// <summary>The demo plays itself (swipes and a drag) instead of listening to the mouse; implies <see cref="Demo"/>.</summary>
+    /// <summary>The demo plays itself (cuts, a drag, taps on its buttons) instead of listening to the mouse; implies <see cref="Demo"/>.</summary>
     public bool DemoScript { get; init; }
 
     /// <summary>Developer build: the economy's developer settings are on.</summary>

@@ -18,7 +18,8 @@ internal static partial class DemoScene
     private static readonly Vector3 BoardHalfSize = new(1.05f, 0.09f, 1.35f);
     private static readonly Vector3 CounterTopHalfSize = new(4.5f, 0.16f, 2.8f);
 
-    private static float BoardTop => BoardHalfSize.Y * 2f;
+    /// <summary>World height of the cutting board's top, where the knife's strokes are followed.</summary>
+    public static float BoardTop => BoardHalfSize.Y * 2f;
 
     public static void Build(Scene scene)
     {

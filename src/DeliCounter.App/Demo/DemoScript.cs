@@ -13,7 +13,7 @@ namespace DeliCounter.App.Demo;
 /// </summary>
 internal sealed class DemoScript
 {
-    private const float BoardTop = 0.18f;
+    private static readonly float BoardTop = DemoScene.BoardTop;
 
     private static readonly Stroke[] Strokes =
     [
