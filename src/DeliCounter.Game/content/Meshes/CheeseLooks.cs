@@ -7,7 +7,7 @@ internal static class CheeseLooks
 {
     private static readonly Color CheddarRind = Color.FromHex("#C97A2C");
     private static readonly Color SwissRind = Color.FromHex("#DDAE55");
-    private static readonly Color ParmesanRind = Color.FromHex("#D49A4A");
+    private static readonly Color ParmesanRind = Color.FromHex("#E0B262");
     private static readonly Color FetaWhite = Color.FromHex("#F6F3EA");
     private static readonly Color CottageWhite = Color.FromHex("#FBF6EA");
 
@@ -15,7 +15,7 @@ internal static class CheeseLooks
     {
         FoodIdType.CheeseCheddar => CheeseMesh.Wheel(name, 0.12f, 0.09f, 0.02f, Cheddar),
         FoodIdType.CheeseSwiss => CheeseMesh.Wheel(name, 0.14f, 0.08f, 0.03f, Swiss, eyes: 16),
-        FoodIdType.CheeseParmesan => CheeseMesh.Wheel(name, 0.13f, 0.11f, 0.06f, Parmesan),
+        FoodIdType.CheeseParmesan => CheeseMesh.Wheel(name, 0.13f, 0.11f, 0.06f, Parmesan, sideRings: 6),
         FoodIdType.CheeseFeta => CheeseMesh.Block(name, new Vector3(0.12f, 0.07f, 0.085f), 0.002f, 40f, Feta),
         _ => CheeseMesh.Block(name, new Vector3(0.11f, 0.06f, 0.09f), 0.0035f, 70f, Cottage),
     };

@@ -12,11 +12,11 @@ internal static class CheeseMesh
     public static readonly Color SwissEye = Color.FromHex("#E9C96E");
 
     /// <summary>A wheel with rounded, slightly bulging sides, painted by <paramref name="rind"/>.</summary>
-    public static Mesh Wheel(string name, float radius, float height, float bulge, SurfacePainter rind, int eyes = 0)
+    public static Mesh Wheel(string name, float radius, float height, float bulge, SurfacePainter rind, int eyes = 0, int sideRings = 2)
     {
         var builder = new MeshBuilder();
         Func<float, float> outline = angle => radius * (1f + 0.012f * MathF.Sin(3f * angle + 1.3f));
-        Slab.Add(builder, new SlabShape(outline, height, radius * 0.16f, Grid: 18, EdgeSteps: 3, BottomRings: 1), Matrix4x4.Identity, rind,
+        Slab.Add(builder, new SlabShape(outline, height, radius * 0.16f, Grid: 16, EdgeSteps: 3, BottomRings: 1, SideRings: sideRings), Matrix4x4.Identity, rind,
             warp: p =>
             {
                 var swell = 1f + bulge * MathF.Sin(MathF.PI * Math.Clamp(p.Y / height, 0f, 1f));

@@ -7,9 +7,11 @@ namespace DeliCounter.Game;
 /// wheels and blocks, boards, fins, leaves. <paramref name="Outline"/> gives the outline's distance
 /// from the origin at each angle (0 along +x, π/2 along +z), so it must be star-shaped around the
 /// origin. The top is a grid of <paramref name="Grid"/>² cells, even enough to paint detail on; the
-/// bottom, usually lying on something, is a few rings around a pole.
+/// bottom, usually lying on something, is a few rings around a pole. <paramref name="SideRings"/> extra
+/// rings up the straight side carry detail painted there (bands, lettering, a face).
 /// </summary>
-internal readonly record struct SlabShape(Func<float, float> Outline, float Height, float EdgeRadius, int Grid = 8, int EdgeSteps = 3, int BottomRings = 1);
+internal readonly record struct SlabShape(Func<float, float> Outline, float Height, float EdgeRadius, int Grid = 8, int EdgeSteps = 3, int BottomRings = 1,
+    int SideRings = 0);
 
 internal static class Slab
 {
@@ -43,7 +45,11 @@ internal static class Slab
         }
         // A slab exactly twice its edge radius thick has no straight side; the shared middle ring is made once.
         // The top rim's last ring is the grid's edge.
-        var firstTopStep = shape.Height - 2f * radius > shape.Height * 1e-3f ? 0 : 1;
+        var hasSide = shape.Height - 2f * radius > shape.Height * 1e-3f;
+        if (hasSide)
+            for (var i = 1; i <= shape.SideRings; i++)
+                rings.Add(Ring(1f, 0f, radius + (shape.Height - 2f * radius) * i / (shape.SideRings + 1f)));
+        var firstTopStep = hasSide ? 0 : 1;
         for (var i = firstTopStep; i < edgeSteps; i++)
         {
             var angle = MathF.PI * 0.5f * i / edgeSteps;
