@@ -22,14 +22,18 @@ internal static class CakeMesh
     public static Mesh Build(string name)
     {
         var builder = new MeshBuilder();
-        Slab.Add(builder, new SlabShape(_ => Radius, Height, 0.012f, Grid: 12, EdgeSteps: 2, BottomRings: 0, SideRings: 7), Matrix4x4.Identity, Body);
+        Slab.Add(builder, new SlabShape(_ => Radius, Height, 0.012f, Grid: 12, EdgeSteps: 2, BottomRings: 0, SideRings: 5), Matrix4x4.Identity, Body);
         AddFilling(builder, Height * 0.36f, PinkCream);
         AddFilling(builder, Height * 0.66f, BlueCream);
         AddHorn(builder);
-        foreach (var side in new[] { 1f, -1f }) AddEar(builder, side);
-        for (var i = 0; i < 7; i++)
+        foreach (var side in new[] { 1f, -1f })
         {
-            var angle = MathF.PI * (0.15f + 0.7f * i / 6f);
+            AddEar(builder, side);
+            AddEye(builder, side);
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = MathF.PI * (0.15f + 0.7f * i / 5f);
             var at = new Vector3(MathF.Cos(angle) * Radius * 0.72f, Height + 0.006f, -MathF.Sin(angle) * Radius * 0.55f);
             Blob.Add(builder, Matrix4x4.CreateTranslation(at), 5, 8, (polar, azimuth) => 0.017f * (1f + 0.18f * MathF.Cos(azimuth * 4f + polar * 3f)),
                 Paint.Solid(Rosettes[i % Rosettes.Length]));
@@ -48,23 +52,21 @@ internal static class CakeMesh
         var iced = Paint.Step(drip - 0.03f, drip + 0.03f, height);
         var color = Paint.Mix(band, Paint.Mix(Icing, PinkCream, 0.35f), iced);
         color = Paint.Mix(color, Icing, Paint.Step(0.7f, 0.95f, p.Normal.Y));
-        return Paint.Mix(color, Color.FromHex("#4A3A44"), Eyes(pos));
+        return color;
     }
 
-    /// <summary>Two closed eyes on the front: downward arcs with three lashes each.</summary>
-    private static float Eyes(Vector3 pos)
+    /// <summary>A closed, sleepy eye on the front: a thin dark arc lying on the icing, too fine a line to paint.</summary>
+    private static void AddEye(MeshBuilder builder, float side)
     {
-        if (pos.Z < 0.05f) return 0f;
-        var best = 0f;
-        foreach (var side in new[] { -1f, 1f })
+        var path = new Vector3[5];
+        for (var i = 0; i < path.Length; i++)
         {
-            var centre = new Vector2(side * 0.035f, Height * 0.55f);
-            var d = new Vector2(pos.X, pos.Y) - centre;
-            var arc = MathF.Abs(d.Length() - 0.016f) + MathF.Max(d.Y, 0f) * 3f;
-            var lash = MathF.Abs(d.Y + 0.019f + 0.006f * MathF.Abs(d.X / 0.016f)) + MathF.Max(MathF.Abs(d.X) - 0.014f, 0f);
-            best = MathF.Max(best, 1f - Paint.Step(0.0025f, 0.005f, MathF.Min(arc, lash * 1.6f)));
+            var a = MathF.PI * (1.15f + 0.7f * i / (path.Length - 1f));
+            var x = side * 0.035f + MathF.Cos(a) * 0.016f;
+            var along = MathF.Sqrt(Radius * Radius - x * x);
+            path[i] = new Vector3(x, Height * 0.58f + MathF.Sin(a) * 0.012f, along - 0.0005f);
         }
-        return best;
+        Tube.Sweep(builder, path, _ => new Vector2(0.0017f), 6, Vector3.UnitZ, Paint.Solid(Color.FromHex("#4A3A44")));
     }
 
     /// <summary>A thin disc of cream inside the sponge, kept clear of the icing all round.</summary>
