@@ -9,7 +9,7 @@ public sealed partial class LevelCompleteUiPanel
 
     // Spots are seen from the screen's centre, y down, as the coin layer counts them.
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 CardSpot = new(0f, -40f);
+    private static readonly Vector2 CardSpot = new(0f, -45f);
     private static readonly Vector2 CoinSpot = new(0f, -128f);
     private static readonly Vector2 RewardTextSpot = new(0f, -22f);
     private static readonly Vector2 ButtonSpot = new(0f, 240f);
@@ -51,7 +51,7 @@ public sealed partial class LevelCompleteUiPanel
         var card = GameUi.Panel(scene, content, "Card", GameUi.Cream, cornerRadius: 34f);
         card.OutlineWidth = 4f;
         card.OutlineColor = GameUi.Cocoa;
-        card.RectTransform.Place(Centre, CardSpot, new Vector2(440f, 420f));
+        card.RectTransform.Place(Centre, CardSpot, new Vector2(440f, 390f));
 
         var rays = Picture(scene, content, "Glow", sprites.GlowRays, GameUi.Honey.WithAlpha(0.85f), CoinSpot, 330f);
         glow = rays.Transform;
@@ -60,7 +60,7 @@ public sealed partial class LevelCompleteUiPanel
         ribbon.RaycastTarget = false;
         ribbon.OutlineWidth = 4f;
         ribbon.OutlineColor = GameUi.Cocoa;
-        ribbon.RectTransform.Place(Centre, CardSpot + new Vector2(0f, -210f), new Vector2(390f, 72f));
+        ribbon.RectTransform.Place(Centre, CardSpot + new Vector2(0f, -195f), new Vector2(390f, 72f));
         titleText = GameUi.Label(scene, ribbon.SceneObject, "Title", "", 34f, Color.White);
         titleText.OutlineWidth = 2f;
         titleText.OutlineColor = GameUi.Cocoa;

@@ -31,8 +31,10 @@ public sealed class TipJarView : Component
     public static TipJarView Build(Scene scene, CurrencySpawnSystem coins)
     {
         var parent = coins.coinsParent ?? RectTransform.Of(coins.SceneObject);
-        var root = scene.CreateUiElement("Tip jar", parent.SceneObject).Place(new Vector2(0.5f, 0.5f), RestPoint, new Vector2(JarWidth, JarHeight));
-        var view = root.SceneObject.AddComponent<TipJarView>();
+        // The view stays awake on an empty holder, so it hears every tip; only the jar under it comes and goes.
+        var holder = scene.CreateUiElement("Tip jar view", parent.SceneObject).Fill();
+        var view = holder.SceneObject.AddComponent<TipJarView>();
+        var root = scene.CreateUiElement("Tip jar", holder.SceneObject).Place(new Vector2(0.5f, 0.5f), RestPoint, new Vector2(JarWidth, JarHeight));
         var picture = root.SceneObject.AddComponent<Image>();
         picture.Texture = coins.Sprites.TipJar;
         picture.RaycastTarget = false;
