@@ -6,8 +6,6 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class ActivityUnlockUiPanel : Component
 {
-    public Progression.UnlockItemData? currentUnlockedItemData;
-
     protected override void Start() => GameManagementSystem.Instance.OnActivityUnlocked += ShowActivityUnlockScreen;
 
     protected override void OnDestroy()
@@ -17,7 +15,6 @@ public sealed class ActivityUnlockUiPanel : Component
 
     public void ShowActivityUnlockScreen(Progression.UnlockItemData item)
     {
-        currentUnlockedItemData = item;
         GameWorld.Current.Log.Info($"activity unlocked: {item.name}");
         MoveForwardWithProgression();
     }

@@ -15,8 +15,6 @@ public sealed class ItemsUnlockManager : Singleton<ItemsUnlockManager>
 
     private const float NextAfterLevelSeconds = 1f;
 
-    public int levelsCompletedSoFar = 1;
-
     protected override void Start() => UiManager.Instance.OnDecideToShowGiftBoxScreen += UpdateLevelsCount;
 
     protected override void OnDestroy()
@@ -27,7 +25,6 @@ public sealed class ItemsUnlockManager : Singleton<ItemsUnlockManager>
     public void UpdateLevelsCount()
     {
         var driver = GameManagementSystem.Instance;
-        levelsCompletedSoFar = driver.CurrentLevel;
         driver.RaiseCustomerGetsUpAndGo();
         StartNewLevel(NextLevelWait(driver.currentLevelData));
     }

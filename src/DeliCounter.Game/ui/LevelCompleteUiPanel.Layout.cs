@@ -90,12 +90,12 @@ public sealed partial class LevelCompleteUiPanel
         claimRewardButton.SceneObject.AddComponent<BotTarget>().priority = ClaimBotPriority;
         var button = claimRewardButton.SceneObject;
 
-        var coin = Picture(scene, button, "Coin", null, Color.White, new Vector2(-58f, 0f), 50f);
+        var coin = Picture(scene, button, "Coin", null, Color.White, new Vector2(-40f, 2f), 50f);
         coin.Sprite = sprites.Face;
         claimRewardAmountText = GameUi.Label(scene, button, "Amount", "", 46f, Color.White, TextAlignment.Left);
         claimRewardAmountText.OutlineWidth = 3f;
         claimRewardAmountText.OutlineColor = GameUi.Cocoa;
-        claimRewardAmountText.RectTransform.Place(Centre, new Vector2(44f, 0f), new Vector2(150f, 60f));
+        claimRewardAmountText.RectTransform.Place(Centre, new Vector2(62f, 2f), new Vector2(150f, 60f));
 
         rvIcon = Badge(scene, button, "RvIcon", "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(20f, 12f), new Vector2(58f, 34f));
         var multiplier = EconomyManager.Instance.GetCoinsMultiplierBonusReward();

@@ -56,9 +56,6 @@ public sealed partial class LevelCompleteUiPanel : UiScreen
     public string RewardShown => rewardAmountText?.Value ?? "";
     public string CoinsShown => coinText?.Value ?? "";
 
-    /// <summary>The reward this opening pays: the level reward, or the multiplied one once a video has paid.</summary>
-    public int RewardAmount => reward;
-
     protected override void Awake() => alphaTransitionWait = Wait.Seconds(alphaTransitionTime);
 
     protected override void Start()

@@ -54,4 +54,26 @@ public class EndOfLevelFlowTests
         game.LandAllCoins();
         Assert.Equal(140, game.Economy.Coins);
     }
+
+    [Fact]
+    public void A_chicken_level_keeps_its_framing_until_next_then_snaps_back_to_the_counter()
+    {
+        var game = RewardWorld.Create(new RewardSetup { Food = FoodIdType.WingPiece });
+        var counter = new System.Numerics.Vector3(0f, 2.15f, 2.7f);
+        var cameraObject = game.Host.Scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = counter;
+        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<CameraManager>();
+        game.Host.Step();
+
+        game.PlayToPanel();
+        var fryer = new System.Numerics.Vector3(1.2f, 1.6f, 0.4f);
+        cameraObject.Transform.Position = fryer;
+        game.Host.StepSeconds(1f);
+        Assert.Equal(fryer, cameraObject.Transform.Position);
+        game.Press(game.Panel.NextButton);
+        game.Host.Step(3);
+        Assert.True(System.Numerics.Vector3.Distance(counter, cameraObject.Transform.Position) < 1e-3f);
+    }
 }

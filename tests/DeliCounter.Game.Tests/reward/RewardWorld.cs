@@ -12,6 +12,7 @@ internal sealed record RewardSetup
     public IAdNetwork? Ads { get; init; }
     public SalesDayData? SalesDays { get; init; }
     public bool Packed { get; init; }
+    public FoodIdType Food { get; init; } = FoodIdType.MeatRibEye;
 }
 
 /// <summary>
@@ -48,7 +49,7 @@ internal sealed class RewardWorld
 
         var serve = DriverWorld.Activity("Serve", packed: setup.Packed);
         ProbeActivity.Register(services.Templates, serve.activityTemplate);
-        FoodCuttingLevelGeneration.Instance.customersSequence = TestWorld.Sequence("counter", 12, _ => [TestWorld.Step(serve)]);
+        FoodCuttingLevelGeneration.Instance.customersSequence = TestWorld.Sequence("counter", 12, _ => [TestWorld.Step(serve, food: setup.Food)]);
         if (setup.SalesDays is not null) SalesDayManagement.Instance.salesDayData = setup.SalesDays;
         var scene = host.Scene;
         AdsManager.Build(scene);
