@@ -1,0 +1,39 @@
+namespace DeliCounter.Game;
+
+/// <summary>
+/// Puts the cutting station on the counter: the board, a solid counter top for pieces to land on,
+/// the board's touch manager with the slice manager and the knives, the weighing machines and the
+/// knife activity's guidance. The touch manager's object carries the tag the driver finds it by.
+/// </summary>
+public static class CuttingStation
+{
+    private static readonly Color BoardWood = Color.FromHex("#D8A46A");
+
+    public static SceneObject Build(Scene scene)
+    {
+        var station = scene.CreateObject("Cutting Station");
+        var board = scene.CreateObject("Cutting Board", station);
+        board.Transform.Position = CuttingLayout.BoardCentre;
+        var renderer = board.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Box(CuttingLayout.BoardSize);
+        renderer.SharedMaterial = new Material("Cutting board", BoardWood);
+        board.AddComponent<BoxCollider>().Size = CuttingLayout.BoardSize;
+        board.AddComponent<CuttingBoard>();
+
+        var counter = scene.CreateObject("Counter Top Collider", station);
+        counter.Transform.Position = new System.Numerics.Vector3(0f, ShopBuilder.CounterTopHeight - 0.03f, 0.4f);
+        counter.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(3.3f, 0.06f, 1f);
+
+        var touchObject = scene.CreateObject("Slice Touch Manager", station);
+        touchObject.Tag = GameManagementSystem.SliceTouchManagerTag;
+        touchObject.AddComponent<TouchManager>();
+        var slicer = touchObject.AddComponent<SliceManager>();
+        var knives = KnifeRig.Build(scene, touchObject);
+        slicer.planeSlicer = knives.Transform;
+        slicer.knifeVisualSystem = knives;
+
+        ScaleRig.Build(scene, station);
+        CuttingGuidance.Build(scene, station);
+        return station;
+    }
+}
