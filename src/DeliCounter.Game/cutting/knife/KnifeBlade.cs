@@ -67,6 +67,8 @@ public sealed class KnifeBlade : Component
             if (!WorldBounds.Overlaps(swept, WorldBounds.Of(target.SceneObject))) continue;
             var cut = MeshSlicer.SliceAlongBlade(target.SceneObject, baseStart, tipStart, baseEnd, tipEnd, target.crossSectionMaterial ?? fallbackCutFace);
             if (!cut.Cut) continue;
+            PieceShape.CentrePivot(cut.Negative!);
+            PieceShape.CentrePivot(cut.Positive!);
             target.CopyComponentsTo(cut.Negative!);
             target.CopyComponentsTo(cut.Positive!);
             madeThisStroke.Add(cut.Negative!);

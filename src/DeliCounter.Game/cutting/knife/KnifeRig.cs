@@ -22,6 +22,9 @@ public static class KnifeRig
     private const float ReachBoard = 0.4f;
     private const float LeaveBoard = 0.55f;
 
+    // Just before the end: a state left at its exit time never reaches an event placed at its very end.
+    private const float FinishedAt = 0.97f;
+
     /// <summary>The edge stops a hair below the board's top, so it goes right through the food's underside.</summary>
     private const float LowestHeight = -0.003f;
 
@@ -55,11 +58,12 @@ public static class KnifeRig
         crumbs.StartSize = new FloatRange(0.008f, 0.016f);
         crumbs.GravityModifier = 1f;
         crumbs.StartColor = Color.FromHex("#F4E3C8");
+        // The animator first: the effects listen to its events from the moment they are enabled.
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = controller;
         var effects = model.AddComponent<KnifeParticleSystem>();
         effects.knifeHitParticleSystem = crumbs;
         effects.knife = holder;
-        var animator = model.AddComponent<Animator>();
-        animator.Controller = controller;
         return animator;
     }
 
@@ -73,7 +77,7 @@ public static class KnifeRig
             .AddEvent(0.05f, KnifeParticleSystem.StartContinuousHapticEvent)
             .AddEvent(ReachBoard, KnifeParticleSystem.ShowHitParticleEffectEvent)
             .AddEvent(LeaveBoard, KnifeParticleSystem.StopContinuousHapticEvent)
-            .AddEvent(1f, KnifeParticleSystem.FinishedAnimationEvent);
+            .AddEvent(FinishedAt, KnifeParticleSystem.FinishedAnimationEvent);
         controller.AddAnyStateTransition(cut).WhenTrigger("cut");
         cut.AddTransition(idle).AfterExitTime(1f);
         return controller;

@@ -14,8 +14,6 @@ public static class ScaleRig
     /// <summary>Dial face diameter in screen pixels at the board framing.</summary>
     private const float DialSize = 150f;
 
-    /// <summary>The drop point's local height over the machine's base: a hand's width over the plate.</summary>
-    private const float DropPointHeight = 0.24f;
 
     private static readonly Color Face = Color.FromHex("#FFF8EC");
     private static readonly Color Red = Color.FromHex("#E0523F");
@@ -30,9 +28,10 @@ public static class ScaleRig
         var canvas = scene.CreateCanvas("Scale Displays", DisplayCanvasOrder);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var manager = root.AddComponent<ScaleManager>();
-        manager.digitalScale = Digital(scene, root, canvas.SceneObject);
+        // The dial first and switched off at once, so the digital machine, built last, is the one shown.
         manager.analogueScale = Analogue(scene, root, canvas.SceneObject);
         manager.analogueScale.SetActive(false);
+        manager.digitalScale = Digital(scene, root, canvas.SceneObject);
         return manager;
     }
 
@@ -40,9 +39,9 @@ public static class ScaleRig
     {
         var machine = scene.CreateObject("Digital Scale", parent);
         machine.Transform.LocalScale = ScaleManager.DigitalShownScale;
-        var (_, display) = ScaleModels.BuildDigital(scene, machine);
+        var (plate, display) = ScaleModels.BuildDigital(scene, machine);
         var scale = machine.AddComponent<DigitalScale>();
-        scale.scaleDestinationPosition = DropPoint(scene, machine);
+        scale.scaleDestinationPosition = DropPoint(scene, plate);
         scale.scaleText = Anchored(scene, canvas, "Digital Weight", display, Vector3.Zero, Scale.EmptyDisplay, 28f, LcdText, new Vector2(120f, 36f));
         (scale.targetTag, scale.targetText) = OrderTag(scene, canvas, "Digital Order", machine.Transform, new Vector3(0f, 0.26f, -0.05f));
         return machine;
@@ -56,16 +55,17 @@ public static class ScaleRig
         var scale = machine.AddComponent<AnalogueScale>();
         scale.plateTransform = plate;
         scale.plateMinimumHeight = plate.LocalPosition.Y - 0.02f;
-        scale.scaleDestinationPosition = DropPoint(scene, machine);
+        scale.scaleDestinationPosition = DropPoint(scene, plate);
         (scale.targetTag, scale.targetText) = OrderTag(scene, canvas, "Dial Order", machine.Transform, new Vector3(0f, 0.45f, -0.05f));
         BuildDial(scene, canvas, dialCentre, scale);
         return machine;
     }
 
-    private static Transform DropPoint(Scene scene, SceneObject machine)
+    /// <summary>Over the plate's middle; each food sets how high over it (<see cref="Slice.yDestinationValue"/>).</summary>
+    private static Transform DropPoint(Scene scene, Transform plate)
     {
-        var drop = scene.CreateObject("Drop Point", machine);
-        drop.Transform.LocalPosition = new Vector3(0f, DropPointHeight, 0f);
+        var drop = scene.CreateObject("Drop Point", plate.SceneObject);
+        drop.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         return drop.Transform;
     }
 

@@ -36,7 +36,8 @@ public sealed class ItemSelectionFromScrollView : Component
         handTutorial?.SetupTutorialWithDelay(FirstCutTutorialDelaySeconds);
         if (!firstStep) return;
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
-        StartSequence(FrameBoardAndHideList());
+        // The holder runs it: this card goes away with the list it hides.
+        holder.StartSequence(FrameBoardAndHideList(destinationCameraSetting));
     }
 
     private Spawn3DModel CreateModelHolder()
@@ -46,10 +47,10 @@ public sealed class ItemSelectionFromScrollView : Component
         return holder.GetComponent<Spawn3DModel>() ?? holder.AddComponent<Spawn3DModel>();
     }
 
-    private IEnumerator<Wait> FrameBoardAndHideList()
+    private static IEnumerator<Wait> FrameBoardAndHideList(CameraSetupData? destination)
     {
         yield return Wait.RealSeconds(FramingDelayRealSeconds);
-        if (IsCuttingStep() && CameraManager.TryGetInstance(out var camera)) camera.SetupCamera(destinationCameraSetting ?? BoardFraming(camera));
+        if (IsCuttingStep() && CameraManager.TryGetInstance(out var camera)) camera.SetupCamera(destination ?? BoardFraming(camera));
         PopulateScrollView.ReverseAnimation();
     }
 

@@ -12,10 +12,10 @@ public sealed class FoodSlicerSystem : Sliceable, IPieceCopy
     private const float SeparationGap = 0.006f;
 
     /// <summary>The push apart, metres per second: the pieces roll a finger's width apart.</summary>
-    private const float SeparationSpeed = 0.25f;
+    private const float SeparationSpeed = 0.12f;
 
     /// <summary>A little lift, so the parting reads as a fall-open rather than a slide.</summary>
-    private const float HopSpeed = 0.35f;
+    private const float HopSpeed = 0.25f;
 
     public override void OnSliceFinished(SliceResult result)
     {
