@@ -52,7 +52,7 @@ public sealed class CuttingGuidance : Component
         tag.RaycastTarget = false;
         tag.OutlineWidth = 3f;
         tag.OutlineColor = GameUi.Cocoa;
-        tag.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(150f, 48f));
+        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 120f), new Vector2(150f, 48f));
         var text = GameUi.Label(scene, tag.SceneObject, "Weight", "", 28f, GameUi.Cocoa);
         text.RectTransform.Fill();
         tag.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.Bounce();

@@ -34,6 +34,23 @@ public static class CuttingStation
 
         ScaleRig.Build(scene, station);
         CuttingGuidance.Build(scene, station);
+        FrameBoard();
         return station;
     }
+
+    /// <summary>
+    /// The camera's board framing, authored for this board: high over the counter's edge, so the board
+    /// fills two thirds of the width and the scale behind it stands clear above the food.
+    /// </summary>
+    private static void FrameBoard()
+    {
+        if (CameraManager.instance is not { } camera) return;
+        camera.boardCameraPosition = BoardCameraPosition;
+        camera.boardCameraRotation = BoardCameraRotation;
+        camera.boardCameraFOV = BoardCameraFieldOfView;
+    }
+
+    public static readonly System.Numerics.Vector3 BoardCameraPosition = new(0f, 2.3f, 1.9f);
+    public static readonly System.Numerics.Vector3 BoardCameraRotation = new(-44f, 0f, 0f);
+    public const float BoardCameraFieldOfView = 46f;
 }

@@ -134,6 +134,7 @@ public abstract partial class Scale : Component
     {
         assignedSlices.Clear();
         ResetScale();
+        targetTag?.SetActive(false);
     }
 
     private void ShowTarget()

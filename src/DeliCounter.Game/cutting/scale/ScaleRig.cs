@@ -12,7 +12,10 @@ public static class ScaleRig
     public const int DisplayCanvasOrder = 3;
 
     /// <summary>Dial face diameter in screen pixels at the board framing.</summary>
-    private const float DialSize = 150f;
+    private const float DialSize = 140f;
+
+    /// <summary>How far the machines are from the camera in the board framing, metres: there the displays have their drawn size.</summary>
+    private const float BoardViewDepth = 2.2f;
 
 
     private static readonly Color Face = Color.FromHex("#FFF8EC");
@@ -74,7 +77,9 @@ public static class ScaleRig
         var dial = scene.CreateUiElement("Dial", canvas);
         dial.SizeDelta = new Vector2(DialSize, DialSize);
         dial.Pivot = new Vector2(0.5f, 0.5f);
-        dial.SceneObject.AddComponent<WorldAnchoredUi>().worldAnchor = dialCentre;
+        var follow = dial.SceneObject.AddComponent<WorldAnchoredUi>();
+        follow.worldAnchor = dialCentre;
+        follow.referenceDepth = BoardViewDepth;
         Disc(scene, dial.SceneObject, "Face", DialSize, Face, outline: 3f);
         scale.redRegionAfterImage = Band(scene, dial.SceneObject, "Red After", Red);
         scale.yellowRegionAfterImage = Band(scene, dial.SceneObject, "Yellow After", Yellow);
@@ -154,6 +159,7 @@ public static class ScaleRig
         var follow = text.SceneObject.AddComponent<WorldAnchoredUi>();
         follow.worldAnchor = anchor;
         follow.worldOffset = offset;
+        follow.referenceDepth = BoardViewDepth;
         return text;
     }
 
@@ -168,6 +174,7 @@ public static class ScaleRig
         var follow = tag.SceneObject.AddComponent<WorldAnchoredUi>();
         follow.worldAnchor = machine;
         follow.worldOffset = offset;
+        follow.referenceDepth = BoardViewDepth;
         var text = GameUi.Label(scene, tag.SceneObject, "Order", "", 22f, GameUi.Cocoa);
         text.RectTransform.Fill();
         tag.SceneObject.SetActive(false);

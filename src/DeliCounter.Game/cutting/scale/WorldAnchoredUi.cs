@@ -12,6 +12,9 @@ public sealed class WorldAnchoredUi : Component
     public Transform? worldAnchor;
     public Vector3 worldOffset;
 
+    /// <summary>At this distance from the camera (metres) the element has its own size; 0 keeps the size.</summary>
+    public float referenceDepth;
+
     private RectTransform? rect;
     private CanvasGroup? group;
 
@@ -34,5 +37,6 @@ public sealed class WorldAnchoredUi : Component
         if (!inFront) return;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.AnchoredPosition = new Vector2(screen.X, screen.Y);
+        if (referenceDepth > 0f) rect.Transform.LocalScale = new Vector3(referenceDepth / screen.Z, referenceDepth / screen.Z, 1f);
     }
 }
