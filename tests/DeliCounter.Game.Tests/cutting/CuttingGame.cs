@@ -23,20 +23,20 @@ internal sealed class CuttingGame
     public List<LevelActivity> Completed { get; } = [];
 
     /// <summary>Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view.</summary>
-    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3)
+    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true)
     {
         prefs ??= PreferenceStore.InMemory(new GameLog());
         prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
         var game = new CuttingGame(DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed, prefs)));
         game.PressMenuButtonsUntil(() => TouchManager.instance?.slicingActivity is not null);
         GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
-        game.StepUntil(game.ListIsStill);
+        if (waitForList) game.StepUntil(game.ListIsStill);
         return game;
     }
 
     public InstantAdNetwork Ads => (InstantAdNetwork)Host.Services.Platform.Ads;
 
-    public PopulateScrollView List => Activity.GetComponentInChildren<PopulateScrollView>()!;
+    public PopulateScrollView List => Activity.GetComponentInChildren<PopulateScrollView>(includeInactive: true)!;
 
     public SceneObject Card(FoodIdType food) =>
         List.cards.Single(card => card.GetComponent<PopulateImage>()!.foodItem!.foodItemData.foodItemId == food);

@@ -52,7 +52,7 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
 
     public void OnActivityStart(LevelActivity step)
     {
-        if (ActivityManager.instance?.IsMultiActivity() == true) return;
+        if (ActivityManager.Instance.IsMultiActivity()) return;
         if (showTutorialDirectly && TouchManager.instance?.slicingActivity == this) ShowTutorialOnceItemSelected();
         if (startCameraSetupData is not null && CameraManager.TryGetInstance(out var camera)) camera.SetupCamera(startCameraSetupData);
     }

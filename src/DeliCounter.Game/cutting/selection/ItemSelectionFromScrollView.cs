@@ -28,7 +28,7 @@ public sealed class ItemSelectionFromScrollView : Component
         if (entry is null) return;
         state.isItemSelected = true;
         if (GetComponentInParent<Activity>() is { } activity) activity.foodIdType = entry.foodItemData.foodItemId;
-        var firstStep = (ActivityManager.instance?.GetCurrentActivityIndex() ?? 0) == 0;
+        var firstStep = ActivityManager.Instance.GetCurrentActivityIndex() == 0;
         handTutorial ??= Scene.FindObjectOfType<HandTutorial>(includeInactive: true);
         if (firstStep) handTutorial?.StopDraggingAnimation();
         var holder = firstStep ? CreateModelHolder() : Scene.FindObjectOfType<Spawn3DModel>() ?? CreateModelHolder();

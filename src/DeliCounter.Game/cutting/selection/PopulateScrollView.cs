@@ -45,8 +45,8 @@ public sealed class PopulateScrollView : Component
     {
         isItemSelected = false;
         if (!GameManagementSystem.TryGetInstance(out var driver) || driver.currentActivityPerformed is not { } step) return;
-        var manager = ActivityManager.instance;
-        if (manager is null || !manager.IsMultiActivity() || manager.GetCurrentActivityIndex() == 0)
+        var manager = ActivityManager.Instance;
+        if (!manager.IsMultiActivity() || manager.GetCurrentActivityIndex() == 0)
         {
             horizontal = ScrollViewCanvas?.GetComponentInChildren<ScrollView>(includeInactive: true);
             StartSequence(FillList(step));

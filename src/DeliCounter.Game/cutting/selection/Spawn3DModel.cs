@@ -63,5 +63,5 @@ public sealed class Spawn3DModel : Component
     }
 
     private static bool IsFirstStepOfSingleLevel() =>
-        ActivityManager.instance is not { } manager || (!manager.IsMultiActivity() && manager.GetCurrentActivityIndex() == 0);
+        !ActivityManager.Instance.IsMultiActivity() && ActivityManager.Instance.GetCurrentActivityIndex() == 0;
 }

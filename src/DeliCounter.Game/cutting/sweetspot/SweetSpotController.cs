@@ -31,7 +31,7 @@ public sealed class SweetSpotController : Component
 
     public void SetRandomSpotsPosition()
     {
-        var multi = ActivityManager.instance?.IsMultiActivity() == true;
+        var multi = ActivityManager.Instance.IsMultiActivity();
         SetSpotsPosition(multi ? MultiActivityHeight : GameWorld.Current.Random.Range(minYPosition, maxYPosition));
     }
 
