@@ -29,7 +29,6 @@ public sealed partial class Slice : Component, IPieceCopy
     public bool isAlreadyOnCuttingBoard;
     public FoodIdType foodType = FoodIdType.NA;
     public Vector3 sliceStartPosition;
-    public HandTutorial? handTutorial;
     public bool isSliceMovedToScale;
     public bool isSliceMovedBack;
 
@@ -46,13 +45,6 @@ public sealed partial class Slice : Component, IPieceCopy
     {
         get => CuttingState.Instance.isFoodTypeCorrect;
         set => CuttingState.Instance.isFoodTypeCorrect = value;
-    }
-
-    /// <summary>A piece on the scale made the customer unhappy.</summary>
-    public static bool negativeResponse
-    {
-        get => CuttingState.Instance.negativeResponse;
-        set => CuttingState.Instance.negativeResponse = value;
     }
 
     public Rigidbody? Body => GetComponent<Rigidbody>();
@@ -92,7 +84,6 @@ public sealed partial class Slice : Component, IPieceCopy
         copy.itemTotalDensity = itemTotalDensity;
         copy.isAlreadyOnCuttingBoard = true;
         copy.foodType = foodType;
-        copy.handTutorial = handTutorial;
         copy.yDestinationValue = yDestinationValue;
         copy.pickHapticTypeToUse = pickHapticTypeToUse;
         copy.dropHapticTypeToUse = dropHapticTypeToUse;

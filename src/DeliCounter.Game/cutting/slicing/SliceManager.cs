@@ -12,15 +12,12 @@ public sealed partial class SliceManager : Singleton<SliceManager>
     /// <summary>World units at the board's depth: about 40 screen pixels, a deliberate stroke, not a tap that wobbled.</summary>
     public static readonly float MIN_SWIPE_DISTANCE = 0.05f;
 
-    public static readonly int Cut = Animator.StringToHash("cut");
-
     public SwipeDirection swipeDirection;
     public float swipeRadius = 0.1f;
     public int sliceObjectLayer = LayerMask.Of(GameConstants.GameLayers.SlicableLayer);
     public Transform? planeSlicer;
     public Material? cuttedSliceMaterial;
     public Material? mainSliceMaterial;
-    public HandTutorial? handTutorial;
     public Vector3 startPos;
     public float zPositionOfTouch;
     public KnifeVisualsSystem? knifeVisualSystem;
@@ -42,7 +39,6 @@ public sealed partial class SliceManager : Singleton<SliceManager>
     protected override void Start()
     {
         cam ??= Scene.MainCamera;
-        handTutorial ??= Scene.FindObjectOfType<HandTutorial>(includeInactive: true);
         TouchManager.OnMouseDownEvent += OnTouchDown;
         TouchManager.OnMouseUpEvent += OnTouchUp;
     }
