@@ -14,11 +14,12 @@ public sealed class SliceRun : IBenchRun
     private const int Runs = 2000;
 
     public string Mode => "slice";
-    public string Description => "median time of one mesh cut against one copy of the mesh's data";
+    public string Description => "median time of one mesh cut against one copy of the mesh's data [grid divisions, 29]";
 
     public void Run(string[] args)
     {
-        var sphere = BenchSphere.Build(29);
+        // 29 divisions a cube face give 10 092 triangles; other counts show how the cost grows.
+        var sphere = BenchSphere.Build(args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 29);
         var slicer = new MeshSlicer();
         var plane = BenchSphere.CutPlane;
         var cut = slicer.Slice(sphere, Matrix4x4.Identity, plane);

@@ -83,8 +83,8 @@ public static class Primitives
             {
                 var a = ring * stride + segment;
                 var b = a + stride;
-                if (ring > 0) indices.AddRange([a, a + 1, b]);
-                if (ring < rings - 1) indices.AddRange([a + 1, b + 1, b]);
+                if (ring > 0) indices.AddRange([a, b, a + 1]);
+                if (ring < rings - 1) indices.AddRange([a + 1, b, b + 1]);
             }
         }
         return Build(name, positions, normals, uvs, indices, color);

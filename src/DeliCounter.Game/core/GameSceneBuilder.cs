@@ -40,9 +40,15 @@ public static class GameSceneBuilder
         economy.isDevModeBuild = content.Economy.isDevModeBuild || world.DevMode;
         managers.AddComponent<HapticsManager>();
         managers.AddComponent<ForcedRvManagementSystem>();
-        managers.AddComponent<CharacterReactionsManager>();
+        CustomerManagementSystem.Build(scene, managers);
+        EffectsManager.Build(scene);
+        managers.AddComponent<RatingManagementSystem>();
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
+        managers.AddComponent<TipsManager>();
+        managers.AddComponent<ItemsUnlockManager>();
+        managers.AddComponent<ActivityUnlockUiPanel>();
+        managers.AddComponent<TipsCollectionUiPanel>();
         var source = managers.AddComponent<FoodCuttingLevelGeneration>();
         source.customersSequence = content.DefaultSequence;
         source.differentLevelSequences = content.Progressions;
@@ -52,6 +58,7 @@ public static class GameSceneBuilder
         driver.activityParent = activities.Transform;
         driver.setupEnvironmentDrawer = managers.AddComponent<SetupEnvironmentDrawer>();
 
+        TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
         MiniGameManager.Build(scene, canvas.SceneObject);

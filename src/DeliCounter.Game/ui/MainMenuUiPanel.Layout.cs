@@ -45,7 +45,6 @@ public sealed partial class MainMenuUiPanel
         panel.crossPromo = scene.CreateUiElement("CrossPromo", content).Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 110f)).SceneObject;
         panel.crossPromo.SetActive(false);
 
-        root.AddComponent<CustomerArrivalFallback>();
         return panel;
     }
 

@@ -22,7 +22,8 @@ public class SteadyStateTests
             mover.AddComponent<ContactCounter>();
             mover.AddComponent<Orbit>();
         });
-        host.Step(60);
+        // A whole orbit first, so every pair the mover meets has been seen once.
+        host.Step(200);
         var counter = host.Scene.Find("Mover")!.GetComponent<ContactCounter>()!;
         var callsBefore = counter.Calls;
 

@@ -11,6 +11,9 @@ public class MeshSlicerCapTests
         { "box", new Vector3(0f, 0.3f, 0f), Vector3.UnitY, 4f },
         { "L prism", new Vector3(0f, 0.5f, 0f), Vector3.UnitY, 3f },
         { "L prism", new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 3f },
+        // Sixty reflex corners and as many collinear ones.
+        { "comb", new Vector3(0f, 0.5f, 0f), Vector3.UnitY, 90f },
+        { "comb", new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 90f },
         { "frame", new Vector3(0f, 0.5f, 0f), Vector3.UnitY, 12f },
         { "torus", Vector3.Zero, Vector3.UnitY, PolygonArea(32, 2.5f) - PolygonArea(32, 1.5f) },
         { "torus", Vector3.Zero, Vector3.UnitX, 2f * PolygonArea(16, 0.5f) },

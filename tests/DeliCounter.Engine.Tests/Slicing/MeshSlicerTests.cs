@@ -13,6 +13,7 @@ public class MeshSlicerTests
         "frame" => TestShapes.Frame(1f),
         "torus" => TestShapes.Torus(2f, 0.5f, 32, 16),
         "box with slivers" => TestShapes.WithSlivers(TestShapes.Box(new Vector3(2f, 2f, 2f)), 1),
+        "comb" => TestShapes.Comb(30, 1f),
         _ => throw new ArgumentException(name),
     };
 
@@ -25,6 +26,7 @@ public class MeshSlicerTests
         // Concave outline.
         { "L prism", new Vector3(1f, 0.5f, -1f), Vector3.UnitY },
         { "L prism", new Vector3(1.2f, 0.5f, -0.7f), new Vector3(1f, 1f, 1f) },
+        { "comb", new Vector3(30f, 0.5f, -1f), new Vector3(0.05f, 1f, 0.3f) },
         // Across the hole: the cap is a square with a square hole.
         { "frame", new Vector3(0f, 0.5f, 0f), Vector3.UnitY },
         { "frame", new Vector3(0.2f, 0.5f, 0.1f), new Vector3(0.3f, 1f, 0.2f) },

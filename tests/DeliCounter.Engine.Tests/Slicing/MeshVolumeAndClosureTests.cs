@@ -42,6 +42,8 @@ public class MeshVolumeAndClosureTests
         MeshClosure.AssertClosed(TestShapes.Torus(2f, 0.5f, 16, 8), "torus");
         MeshClosure.AssertClosed(TestShapes.LPrism(1f), "L prism");
         MeshClosure.AssertClosed(TestShapes.Frame(1f), "frame");
+        MeshClosure.AssertClosed(TestShapes.Comb(5, 1f), "comb");
+        Assert.Equal(15f, MeshVolume.Of(TestShapes.Comb(5, 1f)), 4);
         MeshClosure.AssertClosed(TestShapes.WithSlivers(TestShapes.Box(Vector3.One * 2f), 1), "box with slivers");
         Assert.True(MeshVolume.Of(TestShapes.Torus(2f, 0.5f, 16, 8)) > 0f, "torus winds outwards");
     }

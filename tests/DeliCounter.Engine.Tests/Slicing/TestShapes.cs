@@ -88,6 +88,33 @@ internal static class TestShapes
     }
 
     /// <summary>
+    /// A comb extruded along Y: a 2n × 1 back with n square teeth on top (area 3n). The back's lower
+    /// edge and right end carry extra collinear points so the faces can be split into unit squares.
+    /// </summary>
+    public static Mesh Comb(int teeth, float height)
+    {
+        var outline = new List<Vector2>();
+        var width = 2 * teeth;
+        for (var x = 0; x <= width; x++) outline.Add(new Vector2(x, 0));
+        outline.Add(new Vector2(width, 1));
+        for (var k = teeth - 1; k >= 0; k--)
+        {
+            outline.Add(new Vector2(2 * k + 2, 2));
+            outline.Add(new Vector2(2 * k + 1, 2));
+            outline.Add(new Vector2(2 * k + 1, 1));
+            outline.Add(new Vector2(2 * k, 1));
+        }
+        outline.RemoveAt(outline.Count - 1);
+        outline.Add(new Vector2(0, 1));
+        var faces = new List<int>();
+        int At(float x, float y) => outline.FindIndex(p => p == new Vector2(x, y));
+        void Square(float x, float y) => faces.AddRange([At(x, y), At(x + 1, y), At(x + 1, y + 1), At(x, y), At(x + 1, y + 1), At(x, y + 1)]);
+        for (var x = 0; x < width; x++) Square(x, 0);
+        for (var k = 0; k < teeth; k++) Square(2 * k + 1, 1);
+        return Prism([[.. outline]], [.. faces], height, "comb");
+    }
+
+    /// <summary>
     /// Extrudes outlines in the (a, b) plane along +Y, point (a, b) at (a, y, −b) so that
     /// counter-clockwise in (a, b) faces +Y. Outer outlines run counter-clockwise, holes clockwise;
     /// <paramref name="faceTriangles"/> index the outlines' points in order, counter-clockwise.

@@ -9,7 +9,7 @@ namespace DeliCounter.Game.Tests.ui;
 /// </summary>
 internal static class MenuWorld
 {
-    public static (GameHost Host, GameManagementSystem Driver, MainMenuUiPanel Menu) Create(int level = 1, IAdNetwork? ads = null, IConsentService? consent = null, bool keepArrivalFallback = false)
+    public static (GameHost Host, GameManagementSystem Driver, MainMenuUiPanel Menu) Create(int level = 1, IAdNetwork? ads = null, IConsentService? consent = null)
     {
         var services = AdsWorld.Services(ads, consent);
         services.Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
@@ -20,7 +20,6 @@ internal static class MenuWorld
             _ = SalesDayManagement.Instance;
             AdsManager.Build(scene);
             menu = MainMenuUiPanel.Build(scene, scene.CreateCanvas("Screens", sortOrder: 10).SceneObject);
-            if (!keepArrivalFallback) scene.Destroy(menu.GetComponent<CustomerArrivalFallback>());
         });
         return (host, driver, menu);
     }

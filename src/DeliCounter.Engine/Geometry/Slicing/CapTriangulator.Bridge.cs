@@ -17,8 +17,9 @@ internal sealed partial class CapTriangulator
 
     /// <summary>
     /// Joins a hole into the outer ring by a pair of coincident edges from its rightmost entry to
-    /// an outer entry it can see: cast a ray to +X, take the nearer end of the edge it hits, and if
-    /// a reflex corner sits inside the triangle that makes, the one closest in angle to the ray.
+    /// an outer entry it can see: cast a ray to +X, take the end of the first edge it hits that lies
+    /// further along the ray, and if a reflex corner sits inside the triangle that makes, the one
+    /// closest in angle to the ray instead.
     /// </summary>
     private void Bridge(int outerStart, int holeEntry)
     {

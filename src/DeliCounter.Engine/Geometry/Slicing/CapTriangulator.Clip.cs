@@ -7,13 +7,15 @@ internal sealed partial class CapTriangulator
     /// <summary>
     /// Ear clipping of one ring. <paramref name="winding"/> is +1 for a counter-clockwise ring and
     /// −1 for a clockwise one. Only corners that are not strictly convex can lie inside an ear, so
-    /// they alone are kept in a list and tested: a convex outline clips in linear time.
+    /// they alone are listed (and bucketed, see <see cref="BuildGrid"/>) and tested: a convex
+    /// outline clips in linear time.
     /// </summary>
     private void ClipRing(int start, float winding)
     {
         ringWinding = winding;
         var remaining = 0;
         reflexCount = 0;
+        gridSide = 0;
         var e = start;
         do
         {
@@ -21,6 +23,7 @@ internal sealed partial class CapTriangulator
             UpdateCorner(e);
             e = next[e];
         } while (e != start);
+        BuildGrid(start);
 
         var current = start;
         var stalled = 0;
@@ -55,28 +58,7 @@ internal sealed partial class CapTriangulator
         return before;
     }
 
-    private bool IsEar(int entry)
-    {
-        if (!convex[entry]) return false;
-        int before = prev[entry], after = next[entry];
-        var a = P(before);
-        var b = P(entry);
-        var c = P(after);
-        int na = ringNode[before], nb = ringNode[entry], nc = ringNode[after];
-        var min = Vector2.Min(a, Vector2.Min(b, c));
-        var max = Vector2.Max(a, Vector2.Max(b, c));
-        for (var i = 0; i < reflexCount; i++)
-        {
-            var r = reflex[i];
-            if (removed[r] || convex[r]) continue;
-            var p = P(r);
-            if (p.X < min.X || p.Y < min.Y || p.X > max.X || p.Y > max.Y) continue;
-            var node = ringNode[r];
-            if (node == na || node == nb || node == nc) continue;
-            if (InTriangle(a, b, c, p)) return false;
-        }
-        return true;
-    }
+    private bool IsEar(int entry) => convex[entry] && !AnyCornerIn(prev[entry], entry, next[entry]);
 
     /// <summary>
     /// No proper ear was found (rounding, or a ring that touches itself): clip a flat corner if there
@@ -105,6 +87,7 @@ internal sealed partial class CapTriangulator
         if (convex[entry] || listedReflex[entry]) return;
         listedReflex[entry] = true;
         reflex[reflexCount++] = entry;
+        if (gridSide > 0) AddToGrid(entry);
     }
 
     /// <summary>

@@ -161,6 +161,7 @@ internal sealed partial class CapTriangulator
         Array.Resize(ref listedReflex, size);
         Array.Resize(ref removed, size);
         Array.Resize(ref reflex, size);
+        Array.Resize(ref nextInCell, size);
     }
 
     private Vector2 P(int entry) => outline.Point(ringNode[entry]);
