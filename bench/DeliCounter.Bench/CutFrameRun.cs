@@ -7,8 +7,9 @@ namespace DeliCounter.Bench;
 /// <summary>
 /// "cutframe": plays the game's first levels headless with the autoplay bot and times every scene
 /// step of the knife cutting steps, sorting the frames in which the knife cut something from the
-/// ordinary ones. The bot's own planning happens between frames and is not timed. The first level
-/// is played untimed, so the first cut's JIT is left out.
+/// ordinary ones; the frame after a cut, in which the new pieces join the physics, is reported on its
+/// own. The bot's own planning happens between frames and is not timed. The first level is played
+/// untimed, so the first cut's JIT is left out.
 /// </summary>
 public sealed class CutFrameRun : IBenchRun
 {
@@ -24,7 +25,9 @@ public sealed class CutFrameRun : IBenchRun
         var blades = host.Scene.FindObjectsOfType<KnifeBlade>(includeInactive: true);
         var cutFrames = new List<double>();
         var ordinaryFrames = new List<double>();
+        var afterCutFrames = new List<double>();
         var cutsTimed = 0;
+        var cutLastFrame = false;
         using (var session = new AutoplaySession(WarmUpLevels + MeasuredLevels))
         {
             while (!session.IsFinished)
@@ -39,14 +42,18 @@ public sealed class CutFrameRun : IBenchRun
                 var cuts = CutsMade(blades) - cutsBefore;
                 cutsTimed += cuts;
                 if (cuts > 0) cutFrames.Add(milliseconds);
+                else if (cutLastFrame) afterCutFrames.Add(milliseconds);
                 else if (cutting) ordinaryFrames.Add(milliseconds);
+                cutLastFrame = cuts > 0;
             }
         }
         cutFrames.Sort();
         ordinaryFrames.Sort();
+        afterCutFrames.Sort();
         Console.WriteLine($"levels: {MeasuredLevels} timed after {WarmUpLevels} untimed; {cutsTimed} cuts in {cutFrames.Count} frames, {ordinaryFrames.Count} ordinary frames of the cutting steps");
         Console.WriteLine($"ordinary frames: p99 {Percentile(ordinaryFrames, 0.99):0.000} ms, slowest {Max(ordinaryFrames):0.000} ms");
-        Console.WriteLine($"budget: a cutting frame inside a 60 fps frame (16.7 ms) {(Max(cutFrames) < 1000.0 / 60.0 ? "met" : "MISSED")}");
+        Console.WriteLine($"frames after a cut (the pieces join the physics): p50 {Percentile(afterCutFrames, 0.5):0.000} ms, slowest {Max(afterCutFrames):0.000} ms");
+        Console.WriteLine($"budget: cutting frames inside a 60 fps frame (16.7 ms) {(Math.Max(Max(cutFrames), Max(afterCutFrames)) < 1000.0 / 60.0 ? "met" : "MISSED")}");
         Console.WriteLine($"cut-frame-ms p50={Percentile(cutFrames, 0.5):0.000} max={Max(cutFrames):0.000} normal-frame-ms p50={Percentile(ordinaryFrames, 0.5):0.000}");
     }
 

@@ -9,9 +9,16 @@ namespace DeliCounter.Game;
 /// </summary>
 public static class CuttingLayout
 {
-    public static readonly Vector3 BoardSize = new(0.64f, 0.04f, 0.42f);
-    public static readonly Vector3 BoardCentre = new(0f, ShopBuilder.CounterTopHeight + BoardSize.Y * 0.5f, 0.64f);
-    public static float BoardTop => BoardCentre.Y + BoardSize.Y * 0.5f;
+    /// <summary>The kitchen's board is a chopping board for one steak; the counter's is half as big again, for a whole fish.</summary>
+    public const float BoardModelScale = 1.45f;
+
+    public static readonly Vector3 BoardSize = new Vector3(KitchenModels.CuttingBoardSize.X, KitchenModels.CuttingBoardTopHeight, KitchenModels.CuttingBoardSize.Y) * BoardModelScale;
+
+    /// <summary>Where the board rests on the counter: the middle of its underside.</summary>
+    public static readonly Vector3 BoardBase = new(0f, ShopBuilder.CounterTopHeight, 0.64f);
+
+    public static readonly Vector3 BoardCentre = BoardBase + new Vector3(0f, BoardSize.Y * 0.5f, 0f);
+    public static float BoardTop => BoardBase.Y + BoardSize.Y;
 
     /// <summary>Where the food's holder stands: the middle of the board's top face.</summary>
     public static Vector3 FoodSpot => new(BoardCentre.X, BoardTop, BoardCentre.Z);

@@ -88,6 +88,23 @@ internal sealed class CuttingGame
         Swipe(new Vector3(x, level, z - 0.28f), new Vector3(x, level, z + 0.28f));
     }
 
+    /// <summary>
+    /// Swipes across the piece where an upright cut leaves <paramref name="weight"/> on one side, as the
+    /// bot plans it: the stroke runs along the cut from one side of the piece to the other, downwards
+    /// or rightwards on screen.
+    /// </summary>
+    public void CutOff(Slice piece, float weight)
+    {
+        Assert.True(CutPlanner.TryPlan(piece, weight, out var cut));
+        var level = TouchManager.instance!.sliceBoardPosition.Y;
+        var along = Vector3.Cross(Vector3.UnitY, cut.Normal) * 0.3f;
+        var centre = cut.Point with { Y = level };
+        var (a, b) = (centre - along, centre + along);
+        var (sa, sb) = (ScreenOf(a), ScreenOf(b));
+        if (MathF.Abs(sb.Y - sa.Y) > MathF.Abs(sb.X - sa.X) ? sa.Y > sb.Y : sa.X > sb.X) (a, b) = (b, a);
+        Swipe(a, b);
+    }
+
     /// <summary>Picks the piece up by its middle, carries it to the world point and lets go.</summary>
     public void Drag(Slice piece, Vector3 to)
     {

@@ -39,7 +39,7 @@ public class ScaleTests
         var step = game.Step;
         var activity = game.Activity;
         var scale = game.Scale;
-        game.SwipeAcrossAtX(food.Transform.Position.X + 0.05f);
+        game.CutOff(food, 66f);
         var sixtySix = game.Pieces().MaxBy(piece => piece.sliceWeight)!;
 
         game.DragToScale(sixtySix);
@@ -61,7 +61,7 @@ public class ScaleTests
     {
         var game = CuttingGame.AtLevel(1);
         var food = game.ChooseFood(FoodIdType.MeatTomahawk);
-        game.SwipeAcrossAtX(food.Transform.Position.X);
+        game.CutOff(food, 50f);
         var half = game.Pieces().First();
         var dial = Assert.IsType<AnalogueScale>(game.Scale);
 
@@ -69,7 +69,7 @@ public class ScaleTests
         game.Host.StepSeconds(1.5f);
         Assert.True(half.IsOnScale);
         Assert.Equal(half.sliceWeight / 100f * 360f, dial.NeedleAngle, 1);
-        Assert.Equal(((int)half.sliceWeight).ToString(System.Globalization.CultureInfo.InvariantCulture), dial.scaleText!.Value);
+        Assert.Equal(((int)Scale.RoundToHundredths(half.sliceWeight)).ToString(System.Globalization.CultureInfo.InvariantCulture), dial.scaleText!.Value);
         Assert.Empty(game.Completed);
 
         game.Drag(half, CuttingLayout.FoodSpot + new Vector3(0.15f, 0.02f, 0.1f));

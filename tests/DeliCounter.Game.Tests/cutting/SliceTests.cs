@@ -11,7 +11,7 @@ public class SliceTests
         var food = game.ChooseFood(FoodIdType.MeatTomahawk);
         var whole = food.sliceWeight;
 
-        game.SwipeAcrossAtX(food.Transform.Position.X + 0.05f);
+        game.CutOff(food, 34f);
 
         var pieces = game.Pieces();
         Assert.Equal(2, pieces.Count);
@@ -21,8 +21,16 @@ public class SliceTests
         // Each piece weighs by its own volume at the whole item's density.
         foreach (var piece in pieces)
             Assert.Equal(piece.itemTotalDensity * MathF.Abs(MeshVolume.Of(piece.GetComponent<MeshRenderer>()!.Mesh!)), piece.sliceWeight, 3);
-        Assert.InRange(pieces.Max(piece => piece.sliceWeight) - pieces.Min(piece => piece.sliceWeight), 15f, 35f);
-        foreach (var piece in pieces) Assert.InRange(WorldBounds.Of(piece.SceneObject).Min.Y, CuttingLayout.BoardTop - 0.005f, CuttingLayout.BoardTop + 0.01f);
+        Assert.Equal([34f, 66f], pieces.Select(piece => MathF.Round(piece.sliceWeight)).Order());
+        // Resting contacts may sink into the board by the physics's allowed penetration, about a centimetre.
+        foreach (var piece in pieces) Assert.InRange(LowestPoint(piece), CuttingLayout.BoardTop - 0.012f, CuttingLayout.BoardTop + 0.005f);
+    }
+
+    /// <summary>The height of the piece's lowest vertex: where it touches what it lies on.</summary>
+    private static float LowestPoint(Slice piece)
+    {
+        var matrix = piece.Transform.LocalToWorldMatrix;
+        return piece.GetComponent<MeshRenderer>()!.Mesh!.Positions.Min(p => Vector3.Transform(p, matrix).Y);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class TutorialTests
     {
         var game = CuttingGame.AtLevel(1);
         var food = game.ChooseFood(FoodIdType.MeatTomahawk);
-        game.SwipeAcrossAtX(food.Transform.Position.X - 0.1f);
+        game.CutOff(food, 20f);
         var small = game.Pieces().MinBy(piece => piece.sliceWeight)!;
         game.DragToScale(small);
         game.Host.StepSeconds(3f);
@@ -63,7 +63,7 @@ public class TutorialTests
         Assert.True(game.Activity.addMoreMeatTextObject!.ActiveSelf);
 
         var rest = game.PiecesOnBoard().Single();
-        game.SwipeAcrossAtX(WorldBounds.Of(rest.SceneObject).Center.X + 0.12f);
+        game.CutOff(rest, 20f);
         var second = game.PiecesOnBoard().MinBy(piece => piece.sliceWeight)!;
         game.Host.Drag(game.ScreenOf(WorldBounds.Of(second.SceneObject).Center), game.ScreenOf(game.Scale.scaleDestinationPosition!.Position), 16);
         game.StepUntil(() => game.Activity.SliceOnScaleCount == 2);

@@ -48,6 +48,7 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
     {
         if (!cameraAlreadyInCuttingMode) return;
         if (CameraManager.TryGetInstance(out var camera)) camera.MoveCameraToBoard();
+        CharacterReactionsManager.Instance.InitializeScoreOnAnimation(Constants.Animations.Smile);
     }
 
     public void OnActivityStart(LevelActivity step)
@@ -90,6 +91,7 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
 
     private void StopSlicingActivity()
     {
+        if (Slice.isFoodTypeCorrect && !Slice.negativeResponse) EffectsManager.Instance.PlayActivityCompleteEffects();
         Scale.instance?.DelayedResetScale(ScaleResetDelaySeconds);
         Unsubscribe();
         isActivityCompleted = true;

@@ -2,22 +2,20 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Puts the cutting station on the counter: the board, a solid counter top for pieces to land on,
-/// the board's touch manager with the slice manager and the knives, the weighing machines and the
-/// knife activity's guidance. The touch manager's object carries the tag the driver finds it by.
+/// the board's touch manager with the slice manager and the knives, the weighing machines, the
+/// knife activity's guidance and the baker of the food list's icons. The touch manager's object carries the tag the driver finds it by.
 /// </summary>
 public static class CuttingStation
 {
-    private static readonly Color BoardWood = Color.FromHex("#D8A46A");
-
     public static SceneObject Build(Scene scene)
     {
         var station = scene.CreateObject("Cutting Station");
-        var board = scene.CreateObject("Cutting Board", station);
-        board.Transform.Position = CuttingLayout.BoardCentre;
-        var renderer = board.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Box(CuttingLayout.BoardSize);
-        renderer.SharedMaterial = new Material("Cutting board", BoardWood);
-        board.AddComponent<BoxCollider>().Size = CuttingLayout.BoardSize;
+        var board = KitchenModels.CuttingBoard(scene, station);
+        board.Transform.Position = CuttingLayout.BoardBase;
+        board.Transform.LocalScale = new System.Numerics.Vector3(CuttingLayout.BoardModelScale);
+        var boardCollider = board.AddComponent<BoxCollider>();
+        boardCollider.Size = CuttingLayout.BoardSize / CuttingLayout.BoardModelScale;
+        boardCollider.Center = new System.Numerics.Vector3(0f, KitchenModels.CuttingBoardTopHeight * 0.5f, 0f);
         board.AddComponent<CuttingBoard>();
 
         var counter = scene.CreateObject("Counter Top Collider", station);
@@ -32,6 +30,7 @@ public static class CuttingStation
         slicer.planeSlicer = knives.Transform;
         slicer.knifeVisualSystem = knives;
 
+        station.AddComponent<FoodIconBaker>();
         ScaleRig.Build(scene, station);
         CuttingGuidance.Build(scene, station);
         FrameBoard();

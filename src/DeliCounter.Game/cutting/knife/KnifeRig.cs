@@ -34,21 +34,27 @@ public static class KnifeRig
         var knives = planeSlicer.AddComponent<KnifeVisualsSystem>();
         var holder = scene.CreateObject("Knife Holder", planeSlicer).AddComponent<KnifeWrapper>();
         var controller = CutController();
-        knives.meatCuttingKnives = [Knife(scene, holder, KnifeModels.Meat, controller)];
-        knives.cheeseCuttingKnives = [Knife(scene, holder, KnifeModels.Cheese, controller)];
-        knives.fishCuttingKnives = [Knife(scene, holder, KnifeModels.Fish, controller)];
+        knives.meatCuttingKnives = [Knife(scene, holder, "Meat Knife", controller)];
+        knives.cheeseCuttingKnives = [Knife(scene, holder, "Cheese Knife", controller)];
+        knives.fishCuttingKnives = [Knife(scene, holder, "Fish Knife", controller)];
         knives.cheeseCuttingKnives[0].SceneObject.SetActive(false);
         knives.fishCuttingKnives[0].SceneObject.SetActive(false);
         knives.selectedKnife = knives.meatCuttingKnives[0];
         return knives;
     }
 
-    private static Animator Knife(Scene scene, KnifeWrapper holder, KnifeModels.KnifeShape shape, AnimatorController controller)
+    /// <summary>
+    /// A knife whose animated pivot sits at the middle of its edge, so the chop comes down centred on
+    /// the cut; the kitchen's knife model hangs from it with its edge along +X.
+    /// </summary>
+    private static Animator Knife(Scene scene, KnifeWrapper holder, string name, AnimatorController controller)
     {
-        var model = KnifeModels.Build(scene, holder.SceneObject, shape);
+        var model = scene.CreateObject(name, holder.SceneObject);
+        var edgeMiddle = (KitchenModels.KnifeBladeBase + KitchenModels.KnifeBladeTip) * 0.5f;
+        KitchenModels.Knife(scene, model).Transform.LocalPosition = -edgeMiddle;
         var blade = model.AddComponent<KnifeBlade>();
-        blade.bladeBase = model.Transform.Find("BladeBase");
-        blade.bladeTip = model.Transform.Find("BladeTip");
+        blade.bladeBase = Point(scene, model, "BladeBase", KitchenModels.KnifeBladeBase - edgeMiddle);
+        blade.bladeTip = Point(scene, model, "BladeTip", KitchenModels.KnifeBladeTip - edgeMiddle);
         var crumbs = scene.CreateObject("Crumbs", model).AddComponent<ParticleEmitter>();
         crumbs.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         crumbs.Direction = Vector3.UnitY;
@@ -65,6 +71,13 @@ public static class KnifeRig
         effects.knifeHitParticleSystem = crumbs;
         effects.knife = holder;
         return animator;
+    }
+
+    private static Transform Point(Scene scene, SceneObject parent, string name, Vector3 localPosition)
+    {
+        var point = scene.CreateObject(name, parent).Transform;
+        point.LocalPosition = localPosition;
+        return point;
     }
 
     private static AnimatorController CutController()

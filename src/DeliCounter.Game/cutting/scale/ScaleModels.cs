@@ -4,24 +4,32 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The two weighing machines, in local metres with the base at y = 0 and the front facing +Z
-/// (towards the player): a flat digital scale with a display panel, and a shop dial scale whose round
-/// face stands up at the front. Each plate is a kinematic body, so pieces land and settle on it.
+/// (towards the player): the kitchen's digital scale, made bigger for a counter, and a shop dial
+/// scale whose round face stands up at the front. Each plate is a kinematic body, so pieces land and
+/// settle on it.
 /// </summary>
 public static class ScaleModels
 {
     private static readonly Color Body = Color.FromHex("#E9E2D6");
     private static readonly Color Trim = Color.FromHex("#C2462F");
     private static readonly Color PlateSteel = Color.FromHex("#D6DCE2");
-    private static readonly Color Screen = Color.FromHex("#2E3B33");
 
-    /// <summary>A digital scale; returns its plate and the point on its front where the number is shown.</summary>
+    /// <summary>The kitchen scale is sized for a kitchen; a deli weighs a whole steak on it.</summary>
+    public const float DigitalModelScale = 1.7f;
+
+    /// <summary>The digital scale; returns its plate (a solid disc over the pan) and the middle of its display.</summary>
     public static (Transform Plate, Transform Display) BuildDigital(Scene scene, SceneObject root)
     {
-        Part(scene, root, "Body", new Vector3(0f, 0.045f, 0f), Primitives.Box(new Vector3(0.40f, 0.09f, 0.34f)), Body);
-        Part(scene, root, "Front Trim", new Vector3(0f, 0.02f, 0.171f), Primitives.Box(new Vector3(0.40f, 0.04f, 0.004f)), Trim);
-        var display = Part(scene, root, "Display Panel", new Vector3(0f, 0.058f, 0.172f), Primitives.Box(new Vector3(0.2f, 0.045f, 0.006f)), Screen);
-        var plate = Plate(scene, root, new Vector3(0f, 0.097f, 0f), Primitives.Box(new Vector3(0.36f, 0.012f, 0.30f)), new Vector3(0.36f, 0.012f, 0.30f));
-        return (plate, display.Transform);
+        var model = KitchenModels.Scale(scene, root);
+        model.Transform.LocalScale = new Vector3(DigitalModelScale);
+        var pan = KitchenModels.ScalePanTopCentre;
+        var plate = scene.CreateObject("Plate", model);
+        plate.Transform.LocalPosition = pan - new Vector3(0f, 0.005f, 0f);
+        plate.AddComponent<BoxCollider>().Size = new Vector3(KitchenModels.ScalePanRadius * 1.8f, 0.01f, KitchenModels.ScalePanRadius * 1.8f);
+        plate.AddComponent<Rigidbody>().IsKinematic = true;
+        var display = scene.CreateObject("Display", model);
+        display.Transform.LocalPosition = KitchenModels.ScaleDisplayCentre;
+        return (plate.Transform, display.Transform);
     }
 
     /// <summary>A dial scale; returns its plate and the centre of its dial face.</summary>

@@ -27,7 +27,10 @@ public sealed class Spawn3DModel : Component
         var food = entry.foodItemData;
         var driver = GameManagementSystem.Instance;
         var step = driver.currentActivityPerformed;
-        Slice.isFoodTypeCorrect = step is not null && food.foodItemName == step.consumedItem.foodItemName;
+        var ordered = step is not null && food.foodItemName == step.consumedItem.foodItemName;
+        Slice.isFoodTypeCorrect = ordered;
+        Slice.negativeResponse = false;
+        CustomerMood.FoodChosen(ordered);
         if (spawnedObject is not null) Scene.Destroy(spawnedObject);
         spawnedObject = Scene.Instantiate(food.itemTemplate, SceneObject);
         SetOnBoard(spawnedObject);
@@ -55,7 +58,8 @@ public sealed class Spawn3DModel : Component
     {
         model.Layer = GameConstants.GameLayers.SlicableLayer;
         var slicer = model.GetComponent<FoodSlicerSystem>() ?? model.AddComponent<FoodSlicerSystem>();
-        slicer.crossSectionMaterial = TouchManager.instance?.slicingActivity?.cuttedSliceMaterial ?? GetComponentInParent<SlicingActivity>()?.cuttedSliceMaterial;
+        // One inside material per food on the board: every cut of it and of its pieces shares the submesh.
+        slicer.crossSectionMaterial = FoodModels.InsideMaterial(food.foodItemId);
         var slice = model.GetComponent<Slice>() ?? model.AddComponent<Slice>();
         slice.sliceWeight = Slice.WholeItemWeight;
         slice.foodType = food.foodItemId;

@@ -50,7 +50,22 @@ public sealed partial class Slice
         Invoke(ShakeOnLanding, ShakeDelaySeconds);
     }
 
-    private void ShakeOnLanding() => shake = Transform.PunchScale(ShakeAmount, ShakeSeconds);
+    /// <summary>
+    /// The piece wobbles as it lands and only then is let go to the physics. Its collider rests
+    /// meanwhile: a shape whose size changes every step is rebuilt every step, which costs
+    /// milliseconds and can let a body sink through a thin board.
+    /// </summary>
+    private void ShakeOnLanding()
+    {
+        if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = false;
+        shake = Transform.PunchScale(ShakeAmount, ShakeSeconds).OnComplete(LetGo);
+    }
+
+    private void LetGo()
+    {
+        if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
+        if (Body is { } body) body.IsKinematic = false;
+    }
 
     private void LandOnScale()
     {
@@ -63,11 +78,11 @@ public sealed partial class Slice
     private void FinishDrop(bool onScale)
     {
         if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = true;
-        if (Body is { } body) body.IsKinematic = false;
         if (Scale.instance is { } scale)
         {
             var weight = scale.CheckWeight(true);
-            scale.CheckIfWeightEqualsRequirement(weight, onScale);
+            var accepted = scale.CheckIfWeightEqualsRequirement(weight, onScale);
+            if (onScale) CustomerMood.PieceWeighed(accepted, isFoodTypeCorrect);
         }
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
     }

@@ -47,6 +47,13 @@ public sealed partial class Slice : Component, IPieceCopy
         set => CuttingState.Instance.isFoodTypeCorrect = value;
     }
 
+    /// <summary>A piece on the scale made the customer unhappy; the activity's closing celebration is skipped.</summary>
+    public static bool negativeResponse
+    {
+        get => CuttingState.Instance.negativeResponse;
+        set => CuttingState.Instance.negativeResponse = value;
+    }
+
     public Rigidbody? Body => GetComponent<Rigidbody>();
 
     /// <summary>Lying on the scale's plate.</summary>
@@ -58,7 +65,10 @@ public sealed partial class Slice : Component, IPieceCopy
     {
         if (Scale.instance?.scaleDestinationPosition is { } dropPoint)
             dropPoint.LocalPosition = dropPoint.LocalPosition with { Y = yDestinationValue };
-        EnsurePhysics();
+        // A food still growing in gets its collider once it has its size: a shape rescaled every
+        // physics step is rebuilt every step, which costs milliseconds each time.
+        if (Scene.Tweens.IsTweening(Transform)) StartSequence(PhysicsOnceGrown());
+        else EnsurePhysics();
         SceneObject.Tag = sliceTag;
         sliceStartPosition = Transform.Position;
         InvokeRepeating(UpdateWeight, WeightUpdateSeconds, WeightUpdateSeconds);
@@ -96,7 +106,7 @@ public sealed partial class Slice : Component, IPieceCopy
     public void EnsurePhysics()
     {
         var collider = GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
-        collider.Mesh = CurrentMesh;
+        if (CurrentMesh is { } mesh && collider.Mesh?.Name != mesh.Name + " hull") collider.Mesh = CollisionHull.For(mesh);
         collider.Friction = PieceFriction;
         if (GetComponent<Rigidbody>() is null)
         {
@@ -106,4 +116,10 @@ public sealed partial class Slice : Component, IPieceCopy
     }
 
     private void UpdateWeight() => SetItemWeightAccordingly();
+
+    private IEnumerator<Wait> PhysicsOnceGrown()
+    {
+        yield return Wait.While(() => Scene.Tweens.IsTweening(Transform));
+        EnsurePhysics();
+    }
 }

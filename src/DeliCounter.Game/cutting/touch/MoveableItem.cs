@@ -53,7 +53,9 @@ public sealed class MoveableItem : Component, IMoveable
 
     private void OnPressed(Slice? slice, IMoveable? item)
     {
-        if (item == this) HapticsManager.Instance.StartInstantHaptic(pickHapticTypeToUse);
+        if (item != this) return;
+        HapticsManager.Instance.StartInstantHaptic(pickHapticTypeToUse);
+        CustomerMood.React(IsOrdered() ? Constants.Animations.Smile : Constants.Animations.Confused);
     }
 
     private void OnReleased(Slice? slice, IMoveable? item)
@@ -83,9 +85,13 @@ public sealed class MoveableItem : Component, IMoveable
 
     private void JudgeFood()
     {
-        if (slicingActivity is null || !GameManagementSystem.TryGetInstance(out var driver) || driver.currentActivityPerformed is not { } step) return;
-        slicingActivity.isCorrectFoodType = step.consumedItem.foodItemId == foodType;
+        var ordered = IsOrdered();
+        if (slicingActivity is not null) slicingActivity.isCorrectFoodType = ordered;
+        CustomerMood.React(ordered ? Constants.Animations.Happy : Constants.Animations.VeryConfused);
     }
+
+    private bool IsOrdered() =>
+        GameManagementSystem.TryGetInstance(out var driver) && driver.currentActivityPerformed?.consumedItem.foodItemId == foodType;
 
     /// <summary>On the board for good: the item becomes a weighed, cuttable food and stops being dragged whole.</summary>
     private void BecomeCuttable()
