@@ -66,5 +66,6 @@ public static class GameSceneBuilder
         MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
         HandTutorial.Build(scene);
+        CuttingStation.Build(scene);
     }
 }
