@@ -103,7 +103,7 @@ internal sealed class DraggableFood : Component
     }
 
     /// <summary>Slab test of the ray against the food's box, a little enlarged so the edges are easy to catch.</summary>
-    private bool Picks(Ray ray)
+    public bool Picks(Ray ray)
     {
         var centre = Transform.Position;
         var half = HalfSize * 1.15f;

@@ -35,6 +35,9 @@ internal sealed class MeshShader : IDisposable
 
     public void Use() => Rlgl.EnableShader(shader.Id);
 
+    /// <summary>Where a uniform of this shader lives, −1 if it has none by that name (or the compiler dropped it).</summary>
+    public int Location(string uniform) => Raylib.GetShaderLocation(shader, uniform);
+
     /// <summary>Light uniforms, once a frame.</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
     {
@@ -54,7 +57,12 @@ internal sealed class MeshShader : IDisposable
         if (glossiness >= 0) Raylib.SetShaderValue(shader, glossiness, gloss, ShaderUniformDataType.Float);
     }
 
-    private void SetVector3(int location, Vector3 value)
+    public void SetFloat(int location, float value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
+    }
+
+    public void SetVector3(int location, Vector3 value)
     {
         if (location >= 0) Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
     }

@@ -45,8 +45,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawNow(Mesh mesh, GpuMesh gpu, in Matrix4x4 model, int subMesh, Material? material, Color color)
     {
-        var shader = material?.Shader is ShaderKind.Unlit or ShaderKind.Transparent ? unlit : lit;
-        shader.Use();
+        var shader = shaders.Use(material, mesh);
         shader.SetObject(
             GlMatrices.ForGl(model * viewProjection),
             GlMatrices.ForGl(model),

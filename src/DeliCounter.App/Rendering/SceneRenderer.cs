@@ -7,8 +7,8 @@ namespace DeliCounter.App.Rendering;
 /// <summary>
 /// Draws a scene's meshes and particles through its main camera into the letter-boxed game area:
 /// opaque renderers (in scene order) and mesh particles first, then transparent submeshes back to
-/// front, alpha-blended, then billboard particles. Unlit and Transparent materials use the unlit
-/// shader; Lit uses the lit one, and so do Curl and Cooking until they get shaders of their own.
+/// front, alpha-blended, then billboard particles. Each material kind gets its own shader (see
+/// <see cref="MeshShaders"/>).
 /// </summary>
 internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposable
 {
@@ -16,8 +16,7 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f));
 
     private readonly GpuMeshCache meshes = new();
-    private readonly MeshShader lit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.LitFragment, "lit");
-    private readonly MeshShader unlit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.UnlitFragment, "unlit");
+    private readonly MeshShaders shaders = new();
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<ParticleEmitter> emitters = [];
@@ -88,8 +87,7 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
         var direction = sun is null ? FallbackLightDirection : Vector3.Normalize(sun.Transform.Forward);
         var color = sun is null ? Vector3.One : ToVector3(sun.Color) * sun.Intensity;
         var ambient = sun is null ? new Vector3(0.4f) : ToVector3(sun.AmbientColor);
-        lit.Use();
-        lit.SetLight(direction, color, ambient, eye);
+        shaders.SetLight(direction, color, ambient, eye);
     }
 
     private static Vector3 ToVector3(Color c) => new(c.R, c.G, c.B);
@@ -97,7 +95,6 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
     public void Dispose()
     {
         meshes.Dispose();
-        lit.Dispose();
-        unlit.Dispose();
+        shaders.Dispose();
     }
 }

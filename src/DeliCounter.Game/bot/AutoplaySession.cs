@@ -14,6 +14,7 @@ public sealed class AutoplaySession : IDisposable
     private readonly GameManagementSystem driver;
     private readonly Action<string>? report;
     private FoodCuttingLevelData? playing;
+    private FoodCuttingLevelData? played;
     private int framesThisLevel;
 
     public AutoplaySession(int levels, Action<string>? report = null)
@@ -32,6 +33,7 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>Lets the bot touch the screen for this frame; throws when a level has taken far too long.</summary>
     public void BeforeFrame(Scene scene)
     {
+        if (played is not null && !CurrencySpawnSystem.Instance.HasCoinsInFlight) Report(played);
         if (IsFinished) return;
         if (++framesThisLevel > MaxFramesPerLevel)
             throw new InvalidOperationException($"the bot is stuck on level {driver.CurrentLevel} (step {driver.currentActivityIndex + 1})");
@@ -47,14 +49,20 @@ public sealed class AutoplaySession : IDisposable
 
     private void OnLevelStarted(FoodCuttingLevelData level) => playing = level;
 
-    // A level counts as played when the next one loads: its reward is paid by then.
+    // A level counts as played when the next one loads; it is reported once its coins have landed.
     private void OnLevelLoaded(LevelActivity _)
     {
         if (playing is null) return;
-        var line = $"level {playing.levelOrderOfAppearanceNumber} {playing.levelType} steps={playing.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins}";
-        Lines.Add(line);
-        report?.Invoke(line);
+        played = playing;
         playing = null;
         framesThisLevel = 0;
+    }
+
+    private void Report(FoodCuttingLevelData level)
+    {
+        var line = $"level {level.levelOrderOfAppearanceNumber} {level.levelType} steps={level.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins}";
+        Lines.Add(line);
+        report?.Invoke(line);
+        played = null;
     }
 }

@@ -1,49 +1,97 @@
-using System.Numerics;
-
 namespace DeliCounter.Game;
 
 /// <summary>
-/// Simple procedural models of the foods, one shape and palette per family: slabs of meat, wheels
-/// of cheese, long fish, round fruit, chicken pieces. Activities that need richer models build them.
+/// Procedural models of the foods, one closed mesh and one material each, coloured per vertex. Every
+/// model rests on y = 0 with its body centred on x and z; sizes in metres (x × y × z, from the
+/// mesh bounds):
+/// <list type="bullet">
+/// <item>Steaks, fat cap toward +z: rib eye 0.23 × 0.04 × 0.16, tomahawk 0.2 × 0.045 × 0.16 with its rib
+/// running out 0.15 along +x (0.32 in all), T-bone 0.25 × 0.036 × 0.18, fillet mignon 0.11 × 0.056 × 0.1,
+/// flank 0.29 × 0.023 × 0.13, rump 0.23 × 0.041 × 0.15, whole meat 0.29 × 0.1 × 0.18.</item>
+/// <item>Cheese wheels: cheddar ⌀0.24 × 0.09, Swiss ⌀0.29 × 0.08, parmesan ⌀0.28 × 0.11; blocks: feta
+/// 0.12 × 0.07 × 0.085, cottage 0.11 × 0.06 × 0.09.</item>
+/// <item>Fish lying on their right side, nose toward +x, back toward −z (tail fin included): tuna
+/// 0.62 long, salmon 0.57, tilapia 0.34, red snapper 0.44, mullet 0.41, rainbow trout 0.45; 0.04–0.1 high.</item>
+/// <item>Apple ⌀0.09 × 0.1 with stem and leaf; watermelon 0.34 × 0.24 × 0.24 lying along x.</item>
+/// <item>Whole chicken 0.27 × 0.17 × 0.22, drumsticks toward +x; leg 0.18 × 0.064 × 0.06, breast
+/// 0.16 × 0.04 × 0.094, wing 0.14 × 0.028 × 0.04.</item>
+/// <item>Unicorn cake ⌀0.2 × 0.1, 0.18 to the horn's tip.</item>
+/// </list>
+/// Fat veins, bone, cheese eyes, seeds and cake filling are hollows inside the food: a cut by the
+/// slicer opens them, so the cross-section shows them over <see cref="InsideMaterial"/>.
 /// </summary>
 public static class FoodModels
 {
-    private static readonly Color MeatRed = Color.FromHex("#B3403A");
-    private static readonly Color CheeseYellow = Color.FromHex("#F2C94C");
-    private static readonly Color FishSilver = Color.FromHex("#9DB4C0");
-    private static readonly Color AppleRed = Color.FromHex("#D7263D");
-    private static readonly Color MelonGreen = Color.FromHex("#3E8E41");
-    private static readonly Color ChickenSkin = Color.FromHex("#F3C89B");
-    private static readonly Color CakePink = Color.FromHex("#F7A1C4");
-
+    /// <summary>The food's model: the returned object's <see cref="MeshRenderer"/> holds its mesh, ready to be sliced.</summary>
     public static SceneObject Build(Scene scene, SceneObject? parent, FoodIdType food, string name)
     {
         var root = scene.CreateObject(name, parent);
-        var (mesh, color) = Shape(food);
         var renderer = root.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(food.ToString(), color);
+        renderer.Mesh = BuildMesh(food);
+        renderer.SharedMaterial = new Material(food.ToString(), Color.White) { Glossiness = Glossiness(food) };
         return root;
     }
 
-    private static (Mesh Mesh, Color Color) Shape(FoodIdType food) => food switch
+    /// <summary>
+    /// The material of a cut face: the flesh, paste or sponge inside the food. Each call makes a new
+    /// one; keep it for every cut of the same food, so the slicer adds the cut faces to one submesh.
+    /// </summary>
+    public static Material InsideMaterial(FoodIdType food) =>
+        new($"{food} inside", InsideColor(food)) { Glossiness = InsideGlossiness(food) };
+
+    internal static Mesh BuildMesh(FoodIdType food)
     {
-        FoodIdType.CheeseCheddar or FoodIdType.CheeseSwiss or FoodIdType.CheeseParmesan => (Primitives.Cylinder(0.35f, 0.22f, 32), CheeseYellow),
-        FoodIdType.CheeseFeta or FoodIdType.CheeseCottage => (Primitives.Box(new Vector3(0.4f, 0.2f, 0.3f)), CheeseYellow with { G = 0.93f, B = 0.8f }),
-        >= FoodIdType.FishTuna and <= FoodIdType.FishRainbowTrout => (Stretched(Primitives.Sphere(0.3f), new Vector3(1.8f, 0.5f, 0.6f)), FishSilver),
-        FoodIdType.Apple => (Primitives.Sphere(0.18f), AppleRed),
-        FoodIdType.Watermelon => (Stretched(Primitives.Sphere(0.3f), new Vector3(1.3f, 1f, 1f)), MelonGreen),
-        FoodIdType.Unicorn => (Primitives.Cylinder(0.28f, 0.3f, 32), CakePink),
-        >= FoodIdType.Chicken and <= FoodIdType.WingPiece => (Stretched(Primitives.Sphere(food == FoodIdType.Chicken ? 0.3f : 0.14f), new Vector3(1.2f, 0.8f, 1f)), ChickenSkin),
-        _ => (Primitives.Box(new Vector3(0.6f, 0.12f, 0.4f)), MeatRed),
+        var name = food.ToString();
+        return food switch
+        {
+            >= FoodIdType.CheeseCheddar and <= FoodIdType.CheeseCottage => CheeseLooks.Build(food, name),
+            >= FoodIdType.FishTuna and <= FoodIdType.FishRainbowTrout => FishMesh.Build(FishLooks.For(food), name),
+            FoodIdType.Apple => FruitMesh.Apple(name),
+            FoodIdType.Watermelon => FruitMesh.Watermelon(name),
+            FoodIdType.Unicorn => CakeMesh.Build(name),
+            FoodIdType.Chicken => ChickenMesh.Whole(name),
+            FoodIdType.LegPiece => ChickenMesh.Leg(name),
+            FoodIdType.ChestPiece => ChickenMesh.Breast(name),
+            FoodIdType.WingPiece => ChickenMesh.Wing(name),
+            _ => SteakMesh.Build(SteakLooks.For(food), name),
+        };
+    }
+
+    internal static Color InsideColor(FoodIdType food) => food switch
+    {
+        FoodIdType.MeatFilletMignon => Color.FromHex("#A92C39"),
+        FoodIdType.CheeseCheddar => Color.FromHex("#F7B84A"),
+        FoodIdType.CheeseSwiss => Color.FromHex("#F8E4A2"),
+        FoodIdType.CheeseParmesan => Color.FromHex("#F4DFA6"),
+        FoodIdType.CheeseFeta => Color.FromHex("#F9F7F0"),
+        FoodIdType.CheeseCottage => Color.FromHex("#FCF9F0"),
+        FoodIdType.FishTuna => Color.FromHex("#B3313F"),
+        FoodIdType.FishSalmon => Color.FromHex("#F48A5C"),
+        FoodIdType.FishRainbowTrout => Color.FromHex("#F29C7E"),
+        FoodIdType.FishTilapia or FoodIdType.FishRedSnapper or FoodIdType.FishMillet => Color.FromHex("#F4E8E2"),
+        FoodIdType.Apple => Color.FromHex("#F4E6BC"),
+        FoodIdType.Watermelon => Color.FromHex("#E8434F"),
+        FoodIdType.Unicorn => Color.FromHex("#F7E2AE"),
+        >= FoodIdType.Chicken and <= FoodIdType.WingPiece => Color.FromHex("#F2C4BC"),
+        _ => Color.FromHex("#BA323C"),
     };
 
-    private static Mesh Stretched(Mesh mesh, Vector3 scale)
+    /// <summary>Wet things shine: fish and fruit most, raw meat a little, cheese and sponge hardly.</summary>
+    private static float Glossiness(FoodIdType food) => food switch
     {
-        var positions = mesh.Positions;
-        for (var i = 0; i < positions.Length; i++) positions[i] *= scale;
-        mesh.Positions = positions;
-        mesh.RecalculateNormals();
-        return mesh;
-    }
+        >= FoodIdType.CheeseCheddar and <= FoodIdType.CheeseCottage => 0.15f,
+        >= FoodIdType.FishTuna and <= FoodIdType.FishRainbowTrout => 0.55f,
+        FoodIdType.Apple => 0.6f,
+        FoodIdType.Watermelon => 0.45f,
+        FoodIdType.Unicorn => 0.2f,
+        >= FoodIdType.Chicken and <= FoodIdType.WingPiece => 0.35f,
+        _ => 0.3f,
+    };
+
+    private static float InsideGlossiness(FoodIdType food) => food switch
+    {
+        >= FoodIdType.CheeseCheddar and <= FoodIdType.CheeseCottage or FoodIdType.Unicorn => 0.1f,
+        FoodIdType.Apple or FoodIdType.Watermelon => 0.5f,
+        _ => 0.4f,
+    };
 }

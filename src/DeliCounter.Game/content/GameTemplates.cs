@@ -9,6 +9,7 @@ public static class GameTemplates
     public static void Register(TemplateRegistry templates)
     {
         PlaceholderActivity.Register(templates);
+        SlicingActivityTemplates.Register(templates);
         foreach (var food in Enum.GetValues<FoodIdType>())
         {
             if (food == FoodIdType.NA) continue;

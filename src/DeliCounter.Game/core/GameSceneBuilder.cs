@@ -46,6 +46,10 @@ public static class GameSceneBuilder
         managers.AddComponent<RatingManagementSystem>();
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
+        managers.AddComponent<TipsManager>();
+        managers.AddComponent<ItemsUnlockManager>();
+        managers.AddComponent<ActivityUnlockUiPanel>();
+        managers.AddComponent<TipsCollectionUiPanel>();
         var source = managers.AddComponent<FoodCuttingLevelGeneration>();
         source.customersSequence = content.DefaultSequence;
         source.differentLevelSequences = content.Progressions;
@@ -55,11 +59,13 @@ public static class GameSceneBuilder
         driver.activityParent = activities.Transform;
         driver.setupEnvironmentDrawer = managers.AddComponent<SetupEnvironmentDrawer>();
 
+        TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
         MiniGameManager.Build(scene, canvas.SceneObject);
         MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
         HandTutorial.Build(scene);
+        CuttingStation.Build(scene);
     }
 }

@@ -1,77 +1,148 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace DeliCounter.Game;
 
 /// <summary>
-/// Shows the reward when a level ends; its next button pays the coins and asks for the next
-/// customer. A step completes this flow once, however often the button is pressed.
+/// The screen at the end of a level: the coins earned, from a chosen level on an offer to multiply
+/// them for a rewarded video (with a skip that takes the plain reward), and the next button that pays,
+/// drops the tip in the jar and hands over to the flow leading to the next customer. Whatever the
+/// player presses, and however late a video reports, each opening pays its reward exactly once.
+/// Split by concern: layout, the reward paths and the motion live in partial files.
 /// </summary>
-public sealed class LevelCompleteUiPanel : UiScreen
+public sealed partial class LevelCompleteUiPanel : UiScreen
 {
-    /// <summary>Seconds before the next customer after a packed order, a mini-game and anything else.</summary>
-    private const float NextAfterPackedOrderSeconds = 2f;
-    private const float NextAfterMiniGameSeconds = 0f;
-    private const float NextAfterLevelSeconds = 1f;
+    /// <summary>Coin images in every shower this screen starts.</summary>
+    public const int CoinsPerShower = 10;
 
-    private SceneObject? card;
-    private Text? rewardText;
+    private const float OpenFadeSeconds = 0.2f;
+    private const float RewardFadeDelaySeconds = 0.5f;
+    private const float ButtonsDelaySeconds = 2f;
+
+    public ActivityUnlockUiHandler? unlockHandler;
+    public float skipRewardedAdDelay = 3f;
+    public Text? rewardAmountText;
+    public Text? claimRewardAmountText;
+    public Text? skipButtonText;
+    public CanvasGroup? rewardAmountTextCanvasGroup;
+    public CanvasGroup? nextButtonCanvasGroup;
+    public CanvasGroup? claimRewardButtonCanvasGroup;
+    public CanvasGroup? skipButtonCanvasGroup;
+    public Image? rvIcon;
+
+    /// <summary>The reward's pop: up fast, a little settle, a smaller second beat, rest.</summary>
+    public AnimationCurve rewardAnimationCurve = new(
+        new Keyframe(0f, 0f, 0f, 9f), new Keyframe(0.16f, 1f), new Keyframe(0.38f, 0.2f),
+        new Keyframe(0.55f, 0.45f), new Keyframe(0.78f, 0.05f), new Keyframe(1f, 0f));
+
+    public Text? coinText;
+    public float rewardTextMaxScale = 1.75f;
+    public float rewardTextScaleAnimationDuration = 1.5f;
+    public Progression.UnlockItemData? itemUnlocked;
+    public Wait alphaTransitionWait;
+    public bool isCashAlreadyAdded;
+    public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
+
     private Button? nextButton;
+    private Button? claimRewardButton;
+    private Button? skipButton;
+    private Text? titleText;
+    private Text? tipsText;
     private int reward;
 
     public Button? NextButton => nextButton;
+    public Button? ClaimRewardButton => claimRewardButton;
+    public Button? SkipButton => skipButton;
+    public string RewardShown => rewardAmountText?.Value ?? "";
+    public string CoinsShown => coinText?.Value ?? "";
 
-    public static LevelCompleteUiPanel Build(Scene scene, SceneObject canvas)
+    protected override void Awake() => alphaTransitionWait = Wait.Seconds(alphaTransitionTime);
+
+    protected override void Start()
     {
-        var root = scene.CreateUiElement("LevelComplete", canvas).Fill().SceneObject;
-        var panel = root.AddComponent<LevelCompleteUiPanel>();
-        var card = GameUi.Panel(scene, root, "Card", GameUi.Cream, cornerRadius: 28f);
-        card.OutlineWidth = 4f;
-        card.OutlineColor = GameUi.Cocoa;
-        card.RectTransform.Place(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(440f, 360f));
-        GameUi.Label(scene, card.SceneObject, "Title", "Order done!", 46f, GameUi.Cocoa).RectTransform
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(420f, 70f));
-        panel.rewardText = GameUi.Label(scene, card.SceneObject, "Reward", "", 38f, GameUi.Honey);
-        panel.rewardText.OutlineWidth = 2f;
-        panel.rewardText.OutlineColor = GameUi.Cocoa;
-        panel.rewardText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(420f, 60f));
-        panel.nextButton = GameUi.Button(scene, card.SceneObject, "Next", "Next", GameUi.Mint, panel.Next);
-        panel.nextButton.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(240f, 84f));
-        panel.nextButton.SceneObject.AddComponent<BotTarget>().priority = BotTarget.LevelEndPriority;
-        panel.card = card.SceneObject;
-        panel.card.SetActive(false);
-        return panel;
+        var driver = GameManagementSystem.Instance;
+        driver.OnActivityStarted += TurnOffUi;
+        driver.OnLevelFinished += TurnOnUi;
+        var economy = EconomyManager.Instance;
+        economy.CoinValueChanged += UpdateCoinValue;
+        CurrencySpawnSystem.Instance.OnCoinLanded += PopCounter;
+        UpdateCoinValue(economy.Coins);
     }
-
-    protected override void Start() => GameManagementSystem.Instance.OnLevelFinished += Show;
 
     protected override void OnDestroy()
     {
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnLevelFinished -= Show;
+        if (GameManagementSystem.TryGetInstance(out var driver))
+        {
+            driver.OnActivityStarted -= TurnOffUi;
+            driver.OnLevelFinished -= TurnOnUi;
+        }
+        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinValueChanged -= UpdateCoinValue;
+        if (CurrencySpawnSystem.TryGetInstance(out var coins)) coins.OnCoinLanded -= PopCounter;
     }
 
-    private void Show(FoodCuttingLevelData level)
+    protected override void Update()
     {
-        reward = EconomyManager.Instance.GetLevelCompleteRewardAmount();
-        if (rewardText is not null) rewardText.Value = $"+{reward} coins";
-        card?.SetActive(true);
+        if (!IsShown) return;
+        TurnGlow();
+        KeepVideoClickableOnlyWhenReady();
     }
 
-    private void Next()
+    public void TurnOffUi(LevelActivity _)
     {
-        if (card is null || !card.ActiveSelf) return;
-        card.SetActive(false);
-        EconomyManager.Instance.AddCoins(reward);
-        var hub = UiManager.Instance;
-        hub.RaiseLevelCompleteUiClosed();
-        var driver = GameManagementSystem.Instance;
-        driver.CheckIfSalesDayCompleteAndFireEvent();
-        driver.RaiseCustomerGetsUpAndGo();
-        hub.RaiseNextLevelRequested(NextLevelDelay(driver.currentLevelData));
+        CancelOpeningCalls();
+        itemUnlocked = null;
+        HideButton(nextButtonCanvasGroup);
+        HideButton(claimRewardButtonCanvasGroup);
+        HideButton(skipButtonCanvasGroup);
+        Hide();
     }
 
-    private static float NextLevelDelay(FoodCuttingLevelData? level)
+    public void TurnOnUi(FoodCuttingLevelData level)
     {
-        if (level?.levelType == LevelType.SlicingMiniGame) return NextAfterMiniGameSeconds;
-        return level?.activitiesPerformOrder[^1].activitiesPerform.isPackageSystemActivated == true ? NextAfterPackedOrderSeconds : NextAfterLevelSeconds;
+        BeginOpening();
+        var economy = EconomyManager.Instance;
+        reward = economy.GetLevelCompleteRewardAmount();
+        ShowAmount(rewardAmountText, reward);
+        ShowAmount(claimRewardAmountText, reward * economy.GetCoinsMultiplierBonusReward());
+        if (skipButtonText is not null) skipButtonText.Value = reward.ToString(CultureInfo.InvariantCulture) + " is enough";
+        if (titleText is not null) titleText.Value = $"Level {GameManagementSystem.Instance.CurrentLevel} complete!";
+        if (tipsText is not null) tipsText.Value = $"+{TipsManager.Instance.tips} tips";
+        HideButton(nextButtonCanvasGroup);
+        HideButton(claimRewardButtonCanvasGroup);
+        HideButton(skipButtonCanvasGroup);
+        itemUnlocked = unlockHandler?.ShowUnlockIfAny(level.levelOrderOfAppearanceNumber);
+
+        Show(OpenFadeSeconds);
+        if (rewardAmountTextCanvasGroup is not null) rewardAmountTextCanvasGroup.Alpha = 0f;
+        Schedule(FadeInRewardAmount, RewardFadeDelaySeconds);
+        Schedule(PlayRewardTextAnimation, alphaTransitionTime + RewardFadeDelaySeconds);
+        if (ShouldOfferMultiplier(level))
+        {
+            Schedule(ShowClaimRewardButton, ButtonsDelaySeconds);
+            skipButtonCall = Schedule(ShowSkipButton, skipRewardedAdDelay + ButtonsDelaySeconds);
+        }
+        else
+        {
+            Schedule(ShowNextButton, ButtonsDelaySeconds);
+        }
+    }
+
+    /// <summary>The multiplier is offered from its level on, never to a VIP, and on alternate levels when the experiment says so.</summary>
+    public bool ShouldOfferMultiplier(FoodCuttingLevelData level) =>
+        level.levelOrderOfAppearanceNumber >= EconomyManager.Instance.GetCoinsMultiplierBonusRewardAfterLevel()
+        && level.levelType != LevelType.VipLevel
+        && CheckIfAlternatingLevels();
+
+    public bool CheckIfAlternatingLevels() =>
+        AbTestingManager.AbConfig.ab_3x_alternate == 0 || GameManagementSystem.Instance.CurrentLevel % 2 == 0;
+
+    public void UpdateCoinValue(int coins)
+    {
+        if (coinText is not null) coinText.Value = CoinFormat.Display(coins);
+    }
+
+    private static void ShowAmount(Text? text, int amount)
+    {
+        if (text is not null) text.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class HandTutorial
         return tutorial;
     }
 
-    private static SceneObject Hint(Scene scene, SceneObject parent, string name, Vector2 from, Vector2 to, Texture2D handTexture, Texture2D ringTexture)
+    internal static SceneObject Hint(Scene scene, SceneObject parent, string name, Vector2 from, Vector2 to, Texture2D handTexture, Texture2D ringTexture)
     {
         var root = scene.CreateUiElement(name, parent).Fill();
         var animation = root.SceneObject.AddComponent<HandHintAnimation>();

@@ -1,0 +1,57 @@
+using System.Numerics;
+using DeliCounter.Engine;
+
+namespace DeliCounter.App.Rendering;
+
+/// <summary>
+/// The mesh shader of every <see cref="ShaderKind"/>: Lit, Curl (the lit shader with the slice bent
+/// in the vertex stage) and Cooking (the lit shader with a fried crust) share their lighting;
+/// Unlit and Transparent share the unlit shader (transparent ones are blended by the caller).
+/// </summary>
+internal sealed class MeshShaders : IDisposable
+{
+    private readonly MeshShader lit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.LitFragment, "lit");
+    private readonly MeshShader curl = MeshShader.Load(MeshShaderSource.CurlVertex, MeshShaderSource.LitFragment, "curl");
+    private readonly MeshShader cooking = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.CookingFragment, "cooking");
+    private readonly MeshShader unlit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.UnlitFragment, "unlit");
+    private readonly CurlUniforms curlUniforms;
+    private readonly CookingUniforms cookingUniforms;
+
+    public MeshShaders()
+    {
+        curlUniforms = new CurlUniforms(curl);
+        cookingUniforms = new CookingUniforms(cooking);
+    }
+
+    /// <summary>Light uniforms of the lit kinds, once a frame.</summary>
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
+    {
+        lit.SetLight(direction, color, ambient, eye);
+        curl.SetLight(direction, color, ambient, eye);
+        cooking.SetLight(direction, color, ambient, eye);
+    }
+
+    /// <summary>Binds the shader of the material's kind with the uniforms it reads from the material; null draws lit.</summary>
+    public MeshShader Use(Material? material, Mesh mesh)
+    {
+        var shader = material?.Shader switch
+        {
+            ShaderKind.Curl => curl,
+            ShaderKind.Cooking => cooking,
+            ShaderKind.Unlit or ShaderKind.Transparent => unlit,
+            _ => lit,
+        };
+        shader.Use();
+        if (material?.Shader == ShaderKind.Curl) curlUniforms.Apply(material, mesh);
+        else if (material?.Shader == ShaderKind.Cooking) cookingUniforms.Apply(material);
+        return shader;
+    }
+
+    public void Dispose()
+    {
+        lit.Dispose();
+        curl.Dispose();
+        cooking.Dispose();
+        unlit.Dispose();
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+/// <summary>
+/// The tip going into the jar, on the coin layer: the jar pops up where the level-complete screen
+/// showed the tip, a few coins drop into it with a bump each, its count ticks up, and it goes.
+/// It only shows what <see cref="TipsManager"/> has already added.
+/// </summary>
+public sealed class TipJarView : Component
+{
+    /// <summary>Where the jar stands, seen from the screen's centre: under the level reward.</summary>
+    public static readonly Vector2 RestPoint = new(-62f, 92f);
+
+    private const int DroppedCoins = 3;
+    private const float JarWidth = 72f;
+    private const float JarHeight = 84f;
+    private const float PopInSeconds = 0.3f;
+    private const float DropSeconds = 0.35f;
+    private const float DropGapSeconds = 0.12f;
+    private const float DropHeight = 120f;
+    private const float HoldSeconds = 0.9f;
+    private const float PopOutSeconds = 0.25f;
+
+    private SceneObject? jar;
+    private Text? countText;
+    private Text? tipText;
+    private Sequence? playing;
+
+    public static TipJarView Build(Scene scene, CurrencySpawnSystem coins)
+    {
+        var parent = coins.coinsParent ?? RectTransform.Of(coins.SceneObject);
+        // The view stays awake on an empty holder, so it hears every tip; only the jar under it comes and goes.
+        var holder = scene.CreateUiElement("Tip jar view", parent.SceneObject).Fill();
+        var view = holder.SceneObject.AddComponent<TipJarView>();
+        var root = scene.CreateUiElement("Tip jar", holder.SceneObject).Place(new Vector2(0.5f, 0.5f), RestPoint, new Vector2(JarWidth, JarHeight));
+        var picture = root.SceneObject.AddComponent<Image>();
+        picture.Texture = coins.Sprites.TipJar;
+        picture.RaycastTarget = false;
+        view.tipText = GameUi.Label(scene, root.SceneObject, "Tip", "", 30f, GameUi.Honey);
+        view.tipText.OutlineWidth = 2f;
+        view.tipText.OutlineColor = GameUi.Cocoa;
+        view.tipText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(160f, 40f));
+        view.countText = GameUi.Label(scene, root.SceneObject, "Count", "", 17f, GameUi.Cocoa);
+        view.countText.RectTransform.Place(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(56f, 22f));
+        view.jar = root.SceneObject;
+        root.SceneObject.SetActive(false);
+        return view;
+    }
+
+    protected override void Start() => TipsManager.Instance.OnTipsAssigned += Play;
+
+    protected override void OnDestroy()
+    {
+        if (TipsManager.TryGetInstance(out var tips)) tips.OnTipsAssigned -= Play;
+    }
+
+    /// <summary>The jar is up: it is showing a tip going in.</summary>
+    public bool IsShowing => jar?.ActiveSelf == true;
+
+    private void Play(int tip, int jarTotal)
+    {
+        if (tip <= 0 || jar is null) return;
+        playing?.Cancel();
+        Scene.Tweens.Kill(jar.Transform);
+        jar.SetActive(true);
+        playing = StartSequence(TipGoesIn(tip, jarTotal));
+    }
+
+    private IEnumerator<Wait> TipGoesIn(int tip, int jarTotal)
+    {
+        var root = jar!;
+        if (tipText is not null) tipText.Value = "+" + tip.ToString(CultureInfo.InvariantCulture);
+        ShowCount(jarTotal - tip);
+        root.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        root.Transform.ScaleTo(1f, PopInSeconds, Ease.OutBack);
+        yield return Wait.Seconds(PopInSeconds);
+
+        for (var i = 0; i < DroppedCoins; i++)
+        {
+            var dropped = i + 1;
+            DropCoin(i, () => CoinIn(jarTotal - tip + tip * dropped / DroppedCoins));
+            yield return Wait.Seconds(DropGapSeconds);
+        }
+        yield return Wait.Seconds(DropSeconds + HoldSeconds);
+        root.Transform.ScaleTo(0f, PopOutSeconds, Ease.InBack).OnComplete(() => root.SetActive(false));
+    }
+
+    private void DropCoin(int index, Action landed)
+    {
+        var rect = Scene.CreateUiElement("Tip coin", jar!).Place(new Vector2(0.5f, 0f), new Vector2((index - 1) * 9f, -DropHeight), new Vector2(30f));
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        var spin = rect.SceneObject.AddComponent<CoinSpin>();
+        spin.phase = index / (float)DroppedCoins;
+        spin.Use(image, CurrencySpawnSystem.Instance.Sprites.Spin);
+        var mouth = new Vector2(rect.AnchoredPosition.X * 0.3f, 16f);
+        Scene.Tweens.To(rect, () => rect.AnchoredPosition, p => rect.AnchoredPosition = p, mouth, DropSeconds, Ease.InQuad)
+            .OnComplete(() =>
+            {
+                Scene.Destroy(rect.SceneObject);
+                landed();
+            });
+    }
+
+    private void CoinIn(int countShown)
+    {
+        ShowCount(countShown);
+        var root = jar!.Transform;
+        Scene.Tweens.Kill(root);
+        root.LocalScale = new Vector3(1.12f, 0.9f, 1f);
+        root.ScaleTo(1f, 0.18f, Ease.OutBack);
+    }
+
+    private void ShowCount(int count)
+    {
+        if (countText is not null) countText.Value = CoinFormat.Display(count);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+/// <summary>
+/// The knife activity's on-screen guidance, built once with the cutting station and handed to each
+/// knife activity when it wakes: the weight tag of the chosen item, the swipe-to-cut hint, the
+/// first-cut hand, the add-more and too-much texts, the two drag hands and the done button. All start
+/// hidden; only the done button catches touches.
+/// </summary>
+public sealed class CuttingGuidance : Component
+{
+    public const int CanvasSortOrder = 6;
+
+    public SceneObject? weightTagObject;
+    public Text? weightTagText;
+    public SceneObject? swipeToCutText;
+    public SceneObject? doneButton;
+    public HandHintPath? handCuttingTutorial;
+    public SceneObject? addMoreMeatTextObject;
+    public SceneObject? tooMuchMeatTextObject;
+    public HandHintPath? dragToScaleTutorial;
+    public HandHintPath? scaleToBoardTutorial;
+
+    public static CuttingGuidance Build(Scene scene, SceneObject parent)
+    {
+        var canvas = scene.CreateCanvas("Cutting Guidance", CanvasSortOrder);
+        canvas.Transform.SetParent(parent.Transform, keepWorld: false);
+        var root = canvas.SceneObject;
+        var guidance = root.AddComponent<CuttingGuidance>();
+        (guidance.weightTagObject, guidance.weightTagText) = WeightTag(scene, root);
+        guidance.swipeToCutText = Banner(scene, root, "Swipe To Cut", "SWIPE TO CUT", new Vector2(0.5f, 0.82f), GameUi.Cocoa.WithAlpha(0.85f), Color.White);
+        guidance.addMoreMeatTextObject = PopUp(scene, root, "Add More", "ADD MORE!", GameUi.Honey);
+        guidance.tooMuchMeatTextObject = PopUp(scene, root, "Too Much", "TOO MUCH!", GameUi.Tomato);
+        guidance.doneButton = DoneButton(scene, root);
+        var (hand, ring) = HandTextures(scene);
+        guidance.handCuttingTutorial = Hint(scene, root, "Hand Cutting Tutorial", hand, ring);
+        guidance.dragToScaleTutorial = Hint(scene, root, "Drag To Scale Tutorial", hand, ring);
+        guidance.scaleToBoardTutorial = Hint(scene, root, "Scale To Board Tutorial", hand, ring);
+        return guidance;
+    }
+
+    /// <summary>The done button's press, for the knife activity of the running step.</summary>
+    private static void PressDone()
+    {
+        if (TouchManager.instance?.slicingActivity is { } activity) activity.OnDoneButton();
+    }
+
+    private static (SceneObject, Text) WeightTag(Scene scene, SceneObject root)
+    {
+        var tag = GameUi.Panel(scene, root, "Weight Tag", GameUi.Honey, cornerRadius: 22f);
+        tag.RaycastTarget = false;
+        tag.OutlineWidth = 3f;
+        tag.OutlineColor = GameUi.Cocoa;
+        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 120f), new Vector2(150f, 48f));
+        var text = GameUi.Label(scene, tag.SceneObject, "Weight", "", 28f, GameUi.Cocoa);
+        text.RectTransform.Fill();
+        tag.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.Bounce();
+        tag.SceneObject.SetActive(false);
+        return (tag.SceneObject, text);
+    }
+
+    private static SceneObject Banner(Scene scene, SceneObject root, string name, string value, Vector2 anchor, Color fill, Color ink)
+    {
+        var banner = GameUi.Panel(scene, root, name, fill, cornerRadius: 24f);
+        banner.RaycastTarget = false;
+        banner.RectTransform.Place(anchor, Vector2.Zero, new Vector2(300f, 56f));
+        GameUi.Label(scene, banner.SceneObject, "Text", value, 30f, ink).RectTransform.Fill();
+        banner.SceneObject.SetActive(false);
+        return banner.SceneObject;
+    }
+
+    private static SceneObject PopUp(Scene scene, SceneObject root, string name, string value, Color fill)
+    {
+        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.44f), fill, GameUi.Cocoa);
+        popUp.GetComponent<Image>()!.OutlineWidth = 3f;
+        popUp.GetComponent<Image>()!.OutlineColor = GameUi.Cocoa;
+        popUp.AddComponent<Animator>().Controller = GuidanceAnimations.PopUp();
+        return popUp;
+    }
+
+    private static SceneObject DoneButton(Scene scene, SceneObject root)
+    {
+        var button = GameUi.Button(scene, root, "Done Button", "DONE", GameUi.Mint, PressDone);
+        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(220f, 76f));
+        button.SceneObject.AddComponent<BotTarget>().priority = BotTarget.ActivityPriority;
+        button.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.ShownUntilOut();
+        button.SceneObject.AddComponent<DeactivateOnAnimationEvent>();
+        button.SceneObject.SetActive(false);
+        return button.SceneObject;
+    }
+
+    private static HandHintPath Hint(Scene scene, SceneObject root, string name, Texture2D handTexture, Texture2D ringTexture)
+    {
+        var hint = HandTutorial.Hint(scene, root, name, Vector2.Zero, Vector2.Zero, handTexture, ringTexture);
+        hint.SetActive(true);
+        var path = hint.AddComponent<HandHintPath>();
+        hint.SetActive(false);
+        return path;
+    }
+
+    /// <summary>The hint hand of the scene's hand tutorial, so the art is painted once; painted anew only when there is none.</summary>
+    private static (Texture2D Hand, Texture2D Ring) HandTextures(Scene scene)
+    {
+        var existing = scene.FindObjectOfType<HandTutorial>(includeInactive: true)?.dragItemTutorialObject?.GetComponent<HandHintAnimation>();
+        if (existing is { handImage.Texture: { } hand, rippleImage.Texture: { } ring }) return (hand, ring);
+        return (HandArt.PointingHand(), HandArt.TapRing());
+    }
+}

@@ -1,0 +1,79 @@
+namespace DeliCounter.Game;
+
+/// <summary>
+/// The knives on the plane slicer: picks the knife of the running step's food family and plays its
+/// cut. The knife is busy from the cut trigger until its animation reports it finished; no second
+/// swipe cuts meanwhile.
+/// </summary>
+public sealed class KnifeVisualsSystem : Component
+{
+    public static readonly int Cut = Animator.StringToHash("cut");
+
+    public bool isCutting;
+    public Animator? selectedKnife;
+    public Animator[] meatCuttingKnives = [];
+    public Animator[] cheeseCuttingKnives = [];
+    public Animator[] fishCuttingKnives = [];
+    public int selectedMeatKnifeIndex;
+    public int selectedCheeseKnifeIndex;
+    public int selectedFishKnifeIndex;
+
+    /// <summary>The live knife system, if one has started.</summary>
+    public static KnifeVisualsSystem? instance => GameWorld.Current.TryGetSingleton<KnifeVisualsSystem>(out var live) ? live : null;
+
+    /// <summary>The cutting edge of the selected knife.</summary>
+    public KnifeBlade? SelectedBlade => selectedKnife?.GetComponent<KnifeBlade>();
+
+    protected override void Start()
+    {
+        if (instance is null) GameWorld.Current.SetSingleton(this);
+        GameManagementSystem.Instance.OnActivityStarted += SelectKnife;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnActivityStarted -= SelectKnife;
+    }
+
+    public void SelectKnife(LevelActivity step)
+    {
+        switch (step.activitiesPerform.activityType)
+        {
+            case ActivityType.MeatCutting:
+                Show(meatCuttingKnives, selectedMeatKnifeIndex, cheeseCuttingKnives, fishCuttingKnives);
+                break;
+            case ActivityType.CheeseCutting:
+                Show(cheeseCuttingKnives, selectedCheeseKnifeIndex, meatCuttingKnives, fishCuttingKnives);
+                break;
+            case ActivityType.FishCutting or ActivityType.SteakCutting:
+                Show(fishCuttingKnives, selectedFishKnifeIndex, meatCuttingKnives, cheeseCuttingKnives);
+                break;
+        }
+    }
+
+    public void PlayCutAnimation()
+    {
+        if (selectedKnife is null || !selectedKnife.IsActiveAndEnabled) return;
+        isCutting = true;
+        SelectedBlade?.BeginStroke();
+        selectedKnife.SetTrigger(Cut);
+    }
+
+    /// <summary>The cut animation ended: the knife is free, and the knife activity shows what to do next.</summary>
+    public void AnimationFinished()
+    {
+        isCutting = false;
+        SelectedBlade?.EndStroke();
+        if (TouchManager.instance?.slicingActivity is not { } activity) return;
+        if (!activity.isSliceMovedToScaleFirstTime) activity.ShowDragToScaleTutorial();
+        else if (!activity.IsDragAnyTutorialPlaying()) activity.ShowSwipeToCut();
+    }
+
+    private void Show(Animator[] family, int selectedIndex, Animator[] otherFamily, Animator[] lastFamily)
+    {
+        for (var i = 0; i < family.Length; i++) family[i].SceneObject.SetActive(i == selectedIndex);
+        foreach (var knife in otherFamily) knife.SceneObject.SetActive(false);
+        foreach (var knife in lastFamily) knife.SceneObject.SetActive(false);
+        selectedKnife = selectedIndex < family.Length ? family[selectedIndex] : null;
+    }
+}

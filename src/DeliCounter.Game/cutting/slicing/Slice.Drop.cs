@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+public sealed partial class Slice
+{
+    /// <summary>The flight to the scale or back to the board: quick enough to feel like a toss.</summary>
+    private const float DropSeconds = 0.3f;
+
+    private const float ShakeDelaySeconds = 0.2f;
+    private const float ShakeSeconds = 0.5f;
+    private static readonly Vector3 ShakeAmount = new(0.07f, 0f, 0.07f);
+
+    private Tween? flight;
+    private Tween? shake;
+
+    /// <summary>The finger took the piece: it stops where it is and hangs from the finger.</summary>
+    public void SlicePicked()
+    {
+        flight?.Kill();
+        shake?.Kill();
+        CancelInvoke(ShakeOnLanding);
+        if (Body is { } body) body.IsKinematic = true;
+        if (GetComponent<Sliceable>() is { } sliceable) sliceable.isSliceable = false;
+        HapticsManager.Instance.StartInstantHaptic(pickHapticTypeToUse);
+    }
+
+    /// <summary>The finger let go: lifted high enough the piece goes to the scale, otherwise back to where it lay.</summary>
+    public void MoveSlice()
+    {
+        if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = false;
+        var sliceable = GetComponent<Sliceable>();
+        var scale = Scale.instance;
+        if (Transform.Position.Y > yLimit && scale?.scaleDestinationPosition is { } dropPoint)
+        {
+            isSliceMovedToScale = true;
+            isSliceMovedBack = false;
+            if (TouchManager.instance?.slicingActivity is { } activity) activity.isSliceMovedToScaleFirstTime = true;
+            scale.AssignSlice(this);
+            if (sliceable is not null) sliceable.isSliceable = false;
+            flight = Transform.MoveTo(dropPoint.Position, DropSeconds, Ease.InOutQuad).OnComplete(LandOnScale);
+        }
+        else
+        {
+            isSliceMovedToScale = false;
+            isSliceMovedBack = true;
+            if (sliceable is not null) sliceable.isSliceable = true;
+            flight = Transform.MoveTo(sliceStartPosition, DropSeconds, Ease.InOutQuad).OnComplete(LandOnBoard);
+        }
+        Invoke(ShakeOnLanding, ShakeDelaySeconds);
+    }
+
+    /// <summary>
+    /// The piece wobbles as it lands and only then is let go to the physics. Its collider rests
+    /// meanwhile: a shape whose size changes every step is rebuilt every step, which costs
+    /// milliseconds and can let a body sink through a thin board.
+    /// </summary>
+    private void ShakeOnLanding()
+    {
+        if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = false;
+        shake = Transform.PunchScale(ShakeAmount, ShakeSeconds).OnComplete(LetGo);
+    }
+
+    private void LetGo()
+    {
+        if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
+        if (Body is { } body) body.IsKinematic = false;
+    }
+
+    private void LandOnScale()
+    {
+        TouchManager.instance?.slicingActivity?.AddSliceAssignCount();
+        FinishDrop(onScale: true);
+    }
+
+    private void LandOnBoard() => FinishDrop(onScale: false);
+
+    private void FinishDrop(bool onScale)
+    {
+        if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = true;
+        if (Scale.instance is { } scale)
+        {
+            var weight = scale.CheckWeight(true);
+            var accepted = scale.CheckIfWeightEqualsRequirement(weight, onScale);
+            if (onScale) CustomerMood.PieceWeighed(accepted, isFoodTypeCorrect);
+        }
+        HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
+    }
+}

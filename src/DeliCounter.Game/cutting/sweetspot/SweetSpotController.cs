@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+/// <summary>
+/// Three stacked trigger markers, below, exact and above the target, that the mincing, grating and
+/// dicing activities fill up to; it judges how close to the target the player stopped. The stack is
+/// placed at a random height in single-step levels so the target is not always in the same spot.
+/// </summary>
+public sealed class SweetSpotController : Component
+{
+    /// <summary>In a longer level the stack stands where the step before left the fill.</summary>
+    public const float MultiActivityHeight = 0.0157f;
+
+    public SweetSpot? aboveSweetSpot;
+    public SweetSpot? sweetSpot;
+    public SweetSpot? belowSweetSpot;
+    public float maxYPosition = 0.1f;
+    public float minYPosition = -0.2f;
+    public bool renderSpots;
+    public SweetSpotType sweetSpotAftrerCompletion;
+
+    public void InitialiseSpots(float value)
+    {
+        aboveSweetSpot?.Initialise();
+        belowSweetSpot?.Initialise();
+        sweetSpot?.Initialise(value);
+        foreach (var spot in Spots()) spot?.ShowMesh(renderSpots);
+        SetRandomSpotsPosition();
+    }
+
+    public void SetRandomSpotsPosition()
+    {
+        var multi = ActivityManager.Instance.IsMultiActivity();
+        SetSpotsPosition(multi ? MultiActivityHeight : GameWorld.Current.Random.Range(minYPosition, maxYPosition));
+    }
+
+    public void SetSpotsPosition(float y) => Transform.LocalPosition = new Vector3(0f, y, 0f);
+
+    /// <summary>The judgement of the fill so far; a result other than <see cref="SweetSpotType.None"/> is kept as the step's.</summary>
+    public SweetSpotType CheckSweetSpot()
+    {
+        var below = belowSweetSpot?.isSpotTriggered == true;
+        var exact = sweetSpot?.isSpotTriggered == true;
+        var above = aboveSweetSpot?.isSpotTriggered == true;
+        var result = !below ? SweetSpotType.None
+            : exact ? (above ? SweetSpotType.Above : SweetSpotType.Exact)
+            : above ? SweetSpotType.None : SweetSpotType.Below;
+        if (result != SweetSpotType.None) sweetSpotAftrerCompletion = result;
+        return result;
+    }
+
+    public SweetSpotType SweetSpotAfterCompletion() => sweetSpotAftrerCompletion;
+
+    public void ResetSpots()
+    {
+        foreach (var spot in Spots()) spot?.ResetSpot();
+    }
+
+    public void ResetAllTags()
+    {
+        foreach (var spot in Spots()) spot?.ResetTags();
+    }
+
+    private SweetSpot?[] Spots() => [belowSweetSpot, sweetSpot, aboveSweetSpot];
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace DeliCounter.Game.Tests.cutting;
+
+/// <summary>
+/// The whole game headless at a chosen level, played by hand: the menu's buttons are pressed until
+/// the knife activity runs, then the test chooses a food, swipes and drags with the finger as a
+/// player would. Level 1 is meat for 66 lbs on the dial scale.
+/// </summary>
+internal sealed class CuttingGame
+{
+    private CuttingGame(GameHost host) => Host = host;
+
+    public GameHost Host { get; }
+    public Scene Scene => Host.Scene;
+    public PreferenceStore Prefs => Host.Services.Prefs;
+    public GameManagementSystem Driver => GameManagementSystem.Instance;
+    public SlicingActivity Activity => TouchManager.instance!.slicingActivity!;
+    public Scale Scale => Scale.instance!;
+    public LevelActivity Step => Driver.currentActivityPerformed!;
+
+    /// <summary>Steps completed so far, counted from the driver's own event.</summary>
+    public List<LevelActivity> Completed { get; } = [];
+
+    /// <summary>Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view.</summary>
+    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true)
+    {
+        prefs ??= PreferenceStore.InMemory(new GameLog());
+        prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
+        var game = new CuttingGame(DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed, prefs)));
+        game.PressMenuButtonsUntil(() => TouchManager.instance?.slicingActivity is not null);
+        GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
+        if (waitForList) game.StepUntil(game.ListIsStill);
+        return game;
+    }
+
+    public InstantAdNetwork Ads => (InstantAdNetwork)Host.Services.Platform.Ads;
+
+    public PopulateScrollView List => Activity.GetComponentInChildren<PopulateScrollView>(includeInactive: true)!;
+
+    public SceneObject Card(FoodIdType food) =>
+        List.cards.Single(card => card.GetComponent<PopulateImage>()!.foodItem!.foodItemData.foodItemId == food);
+
+    /// <summary>Scrolls the card into the middle of the list, as a player's drag would, and taps it.</summary>
+    public void TapCard(FoodIdType food, bool onItsLock = false)
+    {
+        var card = Card(food);
+        var list = CuttingState.Instance.horizontal!;
+        var index = List.cards.IndexOf(card);
+        var centred = FoodSelectionList.CardGap + index * PopulateScrollView.CardPitch + FoodSelectionList.CardSize.X * 0.5f - Scene.Services.Screen.Width * 0.5f;
+        list.NormalizedPosition = list.MaxOffset > 0f ? Math.Clamp(centred / list.MaxOffset, 0f, 1f) : 0f;
+        Host.Step(2);
+        var target = onItsLock ? card.GetComponent<PopulateImage>()!.lockedButton!.RectTransform : card.GetComponent<RectTransform>()!;
+        Host.Tap(target.ScreenRect.Center);
+        Host.Step(2);
+    }
+
+    /// <summary>Chooses the food and waits until it lies on the board with the camera over it.</summary>
+    public Slice ChooseFood(FoodIdType food)
+    {
+        TapCard(food);
+        StepUntil(BoardIsStill);
+        return Pieces().Single();
+    }
+
+    public List<Slice> Pieces() => Scene.FindObjectsOfType<Slice>();
+
+    public List<Slice> PiecesOnBoard() => Pieces().Where(piece => !piece.IsOnScale).ToList();
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Scene.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A finger stroke between two world points, then the chop and the fall of the pieces.</summary>
+    public void Swipe(Vector3 from, Vector3 to, int frames = 10)
+    {
+        Host.Drag(ScreenOf(from), ScreenOf(to), frames);
+        StepUntil(BoardIsStill);
+    }
+
+    /// <summary>Swipes across the food along a line at world x = <paramref name="x"/>, from behind it to in front of it.</summary>
+    public void SwipeAcrossAtX(float x)
+    {
+        var level = TouchManager.instance!.sliceBoardPosition.Y;
+        var z = TouchManager.instance.sliceBoardPosition.Z;
+        Swipe(new Vector3(x, level, z - 0.28f), new Vector3(x, level, z + 0.28f));
+    }
+
+    /// <summary>
+    /// Swipes across the piece where an upright cut leaves <paramref name="weight"/> on one side, as the
+    /// bot plans it: the stroke runs along the cut from one side of the piece to the other, downwards
+    /// or rightwards on screen.
+    /// </summary>
+    public void CutOff(Slice piece, float weight)
+    {
+        Assert.True(CutPlanner.TryPlan(piece, weight, out var cut));
+        var level = TouchManager.instance!.sliceBoardPosition.Y;
+        var along = Vector3.Cross(Vector3.UnitY, cut.Normal) * 0.3f;
+        var centre = cut.Point with { Y = level };
+        var (a, b) = (centre - along, centre + along);
+        var (sa, sb) = (ScreenOf(a), ScreenOf(b));
+        if (MathF.Abs(sb.Y - sa.Y) > MathF.Abs(sb.X - sa.X) ? sa.Y > sb.Y : sa.X > sb.X) (a, b) = (b, a);
+        Swipe(a, b);
+    }
+
+    /// <summary>Picks the piece up by its middle, carries it to the world point and lets go.</summary>
+    public void Drag(Slice piece, Vector3 to)
+    {
+        Host.Drag(ScreenOf(WorldBounds.Of(piece.SceneObject).Center), ScreenOf(to), 16);
+        StepUntil(BoardIsStill);
+    }
+
+    public void DragToScale(Slice piece) => Drag(piece, Scale.scaleDestinationPosition!.Position + new Vector3(0f, 0.08f, 0f));
+
+    public void StepUntil(Func<bool> condition, int maxFrames = 1200) => Assert.True(Host.StepUntil(condition, maxFrames), "the game did not get there in time");
+
+    public bool BoardIsStill()
+    {
+        if (!CameraManager.instance!.isFocusedToCuttingBoard || Vector3.Distance(CameraManager.instance.Transform.Position, CameraManager.instance.boardCameraPosition) > 1e-3f) return false;
+        if (KnifeVisualsSystem.instance!.isCutting || TouchManager.instance is not { isTouchInputAllowed: true }) return false;
+        foreach (var piece in Pieces())
+            if (Scene.Tweens.IsTweening(piece.SceneObject) || piece.Body is { IsKinematic: false, IsSleeping: false } body && body.Velocity.Length() > 0.01f) return false;
+        return Pieces().Count > 0;
+    }
+
+    private bool ListIsStill() =>
+        List.cards.Count > 0 && List.ScrollViewCanvas!.GetComponent<RectTransform>()!.AnchoredPosition.X == 0f &&
+        CuttingState.Instance.horizontal is { Offset: 0f, Velocity: 0f } list && !Scene.Tweens.IsTweening(list);
+
+    private void PressMenuButtonsUntil(Func<bool> condition)
+    {
+        var buttons = new ButtonBotStrategy();
+        var gestures = new BotGestures();
+        for (var frame = 0; frame < 3000 && !condition(); frame++)
+        {
+            if (gestures.IsIdle) buttons.TryPlan(Scene, gestures);
+            if (gestures.TryNext(out var next)) Host.Input.Feed(next.Down, next.Position);
+            Host.Step();
+        }
+        Assert.True(condition(), "the knife activity never started");
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace DeliCounter.Game.Tests.reward;
+
+public class FortyLevelsTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_bot_plays_forty_levels_of_the_first_variant_and_each_pays_its_reward_once()
+    {
+        var host = DeliCounterGame.StartHeadless();
+        var lines = AutoplayRun.Play(host, 40, output.WriteLine);
+
+        Assert.Equal(40, lines.Count);
+        Assert.Equal(41, GameManagementSystem.Instance.CurrentLevel);
+        var economy = EconomyManager.Instance;
+        var placement = economy.GetCoinsMultiplierBonusRewardAfterLevel();
+        Assert.Equal(0, AbTestingManager.AbConfig.ab_3x_alternate);
+        var coins = EconomyManager.FirstRunCoins;
+        foreach (var line in lines)
+        {
+            // "level 7 Custom steps=1 coins=620": the bot takes the multiplier whenever it is offered.
+            var words = line.Split(' ');
+            var level = int.Parse(words[1], CultureInfo.InvariantCulture);
+            var vip = words[2] == nameof(LevelType.VipLevel);
+            var reward = vip ? economy.vipLevelCompleteReward : economy.levelCompleteReward;
+            if (!vip && level >= placement) reward *= economy.GetCoinsMultiplierBonusReward();
+            coins += reward;
+            Assert.EndsWith($"coins={coins}", line);
+        }
+        Assert.Equal(coins, economy.Coins);
+    }
+}
