@@ -121,9 +121,10 @@ public class OrderPackageFlowTests
         Assert.False(box.priceTagParent.ActiveSelf);
         Assert.True(world.Packing.isRvPackageSelected);
         Assert.Equal(3, world.Packing.BonusCoinValue(box));
-        Assert.Equal(coins + 30, EconomyManager.Instance.Coins);
+        Assert.Equal(coins, EconomyManager.Instance.Coins);
 
         world.Host.StepSeconds(0.5f + 1.4f);
+        Assert.Equal(coins + 30, EconomyManager.Instance.Coins);
         Assert.Equal(1, world.Completions);
         Assert.Equal(0, world.DeliveredCallbacks);
     }

@@ -1,9 +1,14 @@
+using System.Numerics;
+
 namespace DeliCounter.Game;
 
 public sealed partial class OrderPackageManager
 {
     /// <summary>A bought box's bonus arrives as this many coins.</summary>
     public const int BonusCoinCount = 10;
+
+    /// <summary>Where the bonus coins burst out: a UI point from the screen's centre, y down.</summary>
+    private static readonly Vector3 BonusSpawnPoint = new(0f, 250f, 0f);
 
     /// <summary>The bonus coins get a moment on screen before the food goes into the box.</summary>
     private const float AfterBonusSeconds = 0.5f;
@@ -48,8 +53,13 @@ public sealed partial class OrderPackageManager
         Invoke(PlayNextButtonFunctionality, AfterBonusSeconds);
     }
 
-    // The coin shower that flies these in is the cash pickup's; until it is in the scene they are paid at once.
-    private static void PayBoxBonus(int coinValue) => EconomyManager.Instance.AddCoins(coinValue * BonusCoinCount);
+    /// <summary>The bonus coins fly into the counter from just below the middle of the screen, each paying as it lands.</summary>
+    private static void PayBoxBonus(int coinValue)
+    {
+        var coins = CurrencySpawnSystem.Instance;
+        coins.amountPerCoin = coinValue;
+        coins.SpawnCoins(BonusCoinCount, BonusSpawnPoint);
+    }
 
     /// <summary>The choice is made: nothing more is tapped, the choosing UI goes and the box is packed.</summary>
     private void PlayNextButtonFunctionality()
