@@ -16,6 +16,7 @@ public static class HeadlessRun
         var host = new GameHost(services);
         host.Scenes.LoadScene(AppScenes.Register(host.Scenes, services, options));
         var heapBefore = 0L;
+        var startLevel = options.Autoplay is null ? 0 : GameWorld.Current.Prefs.GetInt(GameConstants.PlayerPrefConstants.LevelConstant, 1);
         var clock = Stopwatch.StartNew();
         if (options.Autoplay is { } levels)
         {
@@ -46,7 +47,7 @@ public static class HeadlessRun
         services.Log.Info($"headless: {host.FramesStepped} frames of scene '{host.Scene.Name}' " +
                           $"({host.FramesStepped * host.FrameSeconds:0.0} s of play) in {clock.Elapsed.TotalMilliseconds:0} ms");
         if (options.Autoplay is not null)
-            Console.WriteLine($"managed heap after warm-up {heapBefore / 1024} KiB, at the end {SettledHeapBytes() / 1024} KiB; Level {GameManagementSystem.Instance.CurrentLevel}");
+            Console.WriteLine($"managed heap after warm-up {heapBefore / 1024} KiB, at the end {SettledHeapBytes() / 1024} KiB; Level {startLevel} -> {GameManagementSystem.Instance.CurrentLevel}");
         return 0;
     }
 

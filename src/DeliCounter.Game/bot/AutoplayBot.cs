@@ -6,7 +6,7 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class AutoplayBot
 {
-    private readonly List<IBotStrategy> strategies = [new CuttingBotStrategy(), new ButtonBotStrategy()];
+    private readonly List<IBotStrategy> strategies = [new OrderPackageBotStrategy(), new CuttingBotStrategy(), new ButtonBotStrategy()];
     private readonly BotGestures gestures = new();
 
     /// <summary>Activity strategies go before the generic button presser.</summary>

@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         managers.AddComponent<ForcedRvManagementSystem>();
         CustomerManagementSystem.Build(scene, managers);
         EffectsManager.Build(scene);
+        OrderPackageScene.Build(scene);
         managers.AddComponent<RatingManagementSystem>();
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();

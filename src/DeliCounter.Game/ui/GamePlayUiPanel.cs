@@ -1,53 +1,128 @@
-using System.Numerics;
-
 namespace DeliCounter.Game;
 
-/// <summary>The bar at the top of the screen: the customer number and the coin balance.</summary>
-public sealed class GamePlayUiPanel : UiScreen
+/// <summary>
+/// The in-level HUD: the customer number and the coins along the top, and the customer's order bubble
+/// (the ordered food's icon and name and, for knife cutting, the target weight) that pops in when the
+/// customer reaches the counter and gets out of the way when an activity needs the screen. A slicing
+/// mini-game shows its progress strip instead of the bubble. The top bar stays up; the rest is this
+/// panel's content, hidden when a level ends and shown again with the next. Built in
+/// <c>GamePlayUiPanel.Layout.cs</c>; the bubble's moves in <c>.Bubble.cs</c>, icons in <c>.Icons.cs</c>,
+/// the strip in <c>.ProgressBar.cs</c>.
+/// </summary>
+public sealed partial class GamePlayUiPanel : UiScreen
 {
+    public const string WeightUnit = " lbs";
+
+    /// <summary>Leaving upgrade mode, the bubble comes back after the shop has swung out of view.</summary>
+    private const float BubbleBackAfterUpgradeSeconds = 1f;
+
+    public Text? meatTypeText;
+    public Text? weight;
+    public Image? meatTypeIcon;
+    public float scaleAnimationTime = 0.5f;
+    public CanvasGroup? orderBubbleCanvasGroup;
+    public ProgressBar? progressBar;
+    public SceneObject? orderBubble;
+    public Text? coinText;
+    public bool isUpgradeMode;
+    public bool isAlreadyActivityStarted;
+
     private Text? levelText;
-    private Text? coinText;
 
     public string LevelShown => levelText?.Value ?? "";
     public string CoinsShown => coinText?.Value ?? "";
+    public string FoodNameShown => meatTypeText?.Value ?? "";
+    public string WeightShown => weight?.Value ?? "";
+    public bool IsWeightShown => weight?.SceneObject.ActiveSelf == true;
 
-    public static GamePlayUiPanel Build(Scene scene, SceneObject canvas)
-    {
-        var root = scene.CreateUiElement("Hud", canvas).Fill().SceneObject;
-        var hud = root.AddComponent<GamePlayUiPanel>();
-        var levelPill = GameUi.Panel(scene, root, "LevelPill", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
-        levelPill.RaycastTarget = false;
-        levelPill.RectTransform.Place(new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(190f, 56f));
-        hud.levelText = GameUi.Label(scene, levelPill.SceneObject, "Level", "", 28f, Color.White);
-        hud.levelText.RectTransform.Fill();
-        var coinPill = GameUi.Panel(scene, root, "CoinPill", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
-        coinPill.RaycastTarget = false;
-        coinPill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
-        var coinIcon = GameUi.Panel(scene, coinPill.SceneObject, "Coin", GameUi.Honey, cornerRadius: 16f);
-        coinIcon.RaycastTarget = false;
-        coinIcon.OutlineWidth = 2f;
-        coinIcon.OutlineColor = Color.FromHex("#B9791B");
-        coinIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(32f, 32f));
-        hud.coinText = GameUi.Label(scene, coinPill.SceneObject, "Coins", "", 28f, Color.White);
-        hud.coinText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(140f, 50f));
-        return hud;
-    }
+    /// <summary>How far the bubble is in: its alpha, 0 when it is out of the way.</summary>
+    public float BubbleAlpha => orderBubbleCanvasGroup?.Alpha ?? 0f;
 
     protected override void Start()
     {
-        GameManagementSystem.Instance.OnActivityLevelLoaded += ShowLevel;
+        var driver = GameManagementSystem.Instance;
+        driver.OnActivityLevelLoaded += PopulateUi;
+        driver.OnCustomerReachedCenter += ActivateOrderBubble;
+        driver.OnLevelStarted += OnLevelStarted;
+        driver.OnActivityStarted += DeactivateUiAccordingly;
+        driver.OnActivityCompleted += OnActivityCompleted;
+        driver.OnLevelFinished += OnLevelFinished;
+        var hub = UiManager.Instance;
+        hub.OnSkipVipButtonPress += DeactivateOrderBubble;
+        hub.OnNextLevelButtonPress += Show;
+        hub.OnUpgradeStoreButtonPress += OnUpgradeStoreButtonPress;
+        hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay += OnUpgradeModeActivatedAutomatically;
         EconomyManager.Instance.CoinValueChanged += ShowCoins;
         ShowCoins(EconomyManager.Instance.Coins);
-        ShowLevel(null);
+        ShowLevel();
     }
 
     protected override void OnDestroy()
     {
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnActivityLevelLoaded -= ShowLevel;
+        if (GameManagementSystem.TryGetInstance(out var driver))
+        {
+            driver.OnActivityLevelLoaded -= PopulateUi;
+            driver.OnCustomerReachedCenter -= ActivateOrderBubble;
+            driver.OnLevelStarted -= OnLevelStarted;
+            driver.OnActivityStarted -= DeactivateUiAccordingly;
+            driver.OnActivityCompleted -= OnActivityCompleted;
+            driver.OnLevelFinished -= OnLevelFinished;
+        }
+        if (UiManager.TryGetInstance(out var hub))
+        {
+            hub.OnSkipVipButtonPress -= DeactivateOrderBubble;
+            hub.OnNextLevelButtonPress -= Show;
+            hub.OnUpgradeStoreButtonPress -= OnUpgradeStoreButtonPress;
+            hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= OnUpgradeModeActivatedAutomatically;
+        }
         if (EconomyManager.TryGetInstance(out var economy)) economy.CoinValueChanged -= ShowCoins;
     }
 
-    private void ShowLevel(LevelActivity? _)
+    /// <summary>A level's order has loaded: the bubble learns what the customer wants; the weight waits for a cutting step.</summary>
+    public void PopulateUi(LevelActivity step)
+    {
+        Show();
+        ShowLevel();
+        var food = step.consumedItem;
+        if (meatTypeText is not null) meatTypeText.Value = food.foodItemName;
+        if (meatTypeIcon is not null) meatTypeIcon.Texture = IconFor(food.foodItemId);
+        if (weight is not null)
+        {
+            weight.Value = step.targetWeight + WeightUnit;
+            weight.SceneObject.SetActive(false);
+        }
+    }
+
+    private void OnLevelStarted(FoodCuttingLevelData level)
+    {
+        if (level.levelType != LevelType.SlicingMiniGame) return;
+        progressBar?.Layout(level);
+        DeactivateOrderBubble();
+    }
+
+    private void OnActivityCompleted(LevelActivity step) => isAlreadyActivityStarted = false;
+
+    private void OnLevelFinished(FoodCuttingLevelData level)
+    {
+        DeactivateOrderBubble();
+        progressBar?.SceneObject.SetActive(false);
+        Invoke(Hide, scaleAnimationTime);
+    }
+
+    private void OnUpgradeStoreButtonPress(bool entering, string sourceScreen)
+    {
+        isUpgradeMode = entering;
+        if (entering)
+        {
+            CancelInvoke(BringBubbleBack);
+            orderBubble?.SetActive(false);
+        }
+        else Invoke(BringBubbleBack, BubbleBackAfterUpgradeSeconds);
+    }
+
+    private void OnUpgradeModeActivatedAutomatically(bool active) => isUpgradeMode = active;
+
+    private void ShowLevel()
     {
         if (levelText is not null) levelText.Value = $"Level {GameManagementSystem.Instance.CurrentLevel}";
     }

@@ -8,7 +8,7 @@ public sealed class InstantAdNetwork : IAdNetwork
 {
     public enum RewardedOutcome { WatchedToEnd, ClosedEarly, Failed }
 
-    private readonly List<string> shown = [];
+    private readonly RecentList<string> shown = new();
 
     public bool IsBannerShowing { get; private set; }
     public bool IsInterstitialReady { get; set; } = true;

@@ -3,7 +3,7 @@ namespace DeliCounter.Engine;
 /// <summary>Keeps reported analytics events in memory.</summary>
 public sealed class MemoryAnalyticsSink : IAnalyticsSink
 {
-    private readonly List<(string Name, IReadOnlyDictionary<string, object?> Parameters)> events = [];
+    private readonly RecentList<(string Name, IReadOnlyDictionary<string, object?> Parameters)> events = new();
 
     public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object?> Parameters)> Events => events;
 

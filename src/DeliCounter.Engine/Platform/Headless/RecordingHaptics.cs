@@ -3,7 +3,7 @@ namespace DeliCounter.Engine;
 /// <summary>Haptics that keep a list of what was played, for headless runs and tests.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
-    private readonly List<string> played = [];
+    private readonly RecentList<string> played = new();
 
     public bool Enabled { get; set; } = true;
     public IReadOnlyList<string> Played => played;

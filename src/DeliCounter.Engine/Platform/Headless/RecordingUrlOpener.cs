@@ -3,7 +3,7 @@ namespace DeliCounter.Engine;
 /// <summary>Notes the addresses asked for and opens nothing.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
-    private readonly List<string> requested = [];
+    private readonly RecentList<string> requested = new();
 
     public IReadOnlyList<string> Requested => requested;
 

@@ -4,11 +4,17 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Stands in for an activity that is not built yet: a board with the step's name and a "Done"
-/// button that completes the step, so every level can be played through.
+/// button that completes the step, so every level can be played through. A step whose order goes
+/// out in a box leaves a finished food on the board and hands it to the packing scene instead.
 /// </summary>
 public sealed class PlaceholderActivity : Activity
 {
     public const string TemplateName = "Activity/Placeholder";
+
+    /// <summary>Where the finished food is left: the left half of the board, clear of the packing pedestal.</summary>
+    private static readonly Vector3 FinishedFoodPosition = new(-0.24f, 0.99f, 0.55f);
+
+    private const float FinishedFoodScale = 0.45f;
 
     private TaskCard? card;
 
@@ -52,6 +58,28 @@ public sealed class PlaceholderActivity : Activity
         if (!AcceptsInput) return;
         isAcitivityEndingInitialize = true;
         card?.Root.SetActive(false);
-        GameManagementSystem.Instance.RaiseActivityCompleted(GameManagementSystem.Instance.currentActivityPerformed!);
+        var driver = GameManagementSystem.Instance;
+        var packing = OrderPackageManager.Instance;
+        if (packing.IsOrderPackageSystemRequired())
+        {
+            packing.StartPackageSystem(FinishedFood(driver.currentActivityPerformed!), null, OnOrderSuccessfullyDeliveredToCustomerCallback);
+            return;
+        }
+        driver.RaiseActivityCompleted(driver.currentActivityPerformed!);
+    }
+
+    private SceneObject FinishedFood(LevelActivity step)
+    {
+        var food = FoodModels.Build(Scene, SceneObject, step.consumedItem.foodItemId, "FinishedFood");
+        food.Transform.Position = FinishedFoodPosition;
+        food.Transform.LocalScale = new Vector3(FinishedFoodScale);
+        return food;
+    }
+
+    /// <summary>The food is in its box: the customer is pleased with it.</summary>
+    private static void OnOrderSuccessfullyDeliveredToCustomerCallback()
+    {
+        EffectsManager.Instance.PlayActivityCompleteEffects();
+        CharacterController.instance?.PlayHappyAnimation();
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+public sealed partial class GamePlayUiPanel
+{
+    /// <summary>The bubble overshoots this much as it pops in.</summary>
+    private static readonly Vector3 BubblePopScale = new(1.15f, 1.15f, 1f);
+
+    private Tween? bubbleScale;
+    private Tween? bubbleFade;
+
+    /// <summary>Pops the bubble in, unless upgrade mode owns the screen or the running step keeps it away.</summary>
+    public void ActivateOrderBubble()
+    {
+        if (isUpgradeMode || isAlreadyActivityStarted || orderBubble is null) return;
+        var bubble = orderBubble.Transform;
+        bubbleScale?.Kill();
+        bubbleScale = bubble.ScaleTo(BubblePopScale, scaleAnimationTime).OnComplete(() => bubbleScale = bubble.ScaleTo(1f, scaleAnimationTime / 2f));
+        FadeBubble(1f);
+    }
+
+    public void DeactivateOrderBubble()
+    {
+        if (orderBubble is null) return;
+        bubbleScale?.Kill();
+        bubbleScale = orderBubble.Transform.ScaleTo(0f, scaleAnimationTime);
+        FadeBubble(0f);
+    }
+
+    /// <summary>What the bubble does when a step starts, by the kind of activity.</summary>
+    public void DeactivateUiAccordingly(LevelActivity step)
+    {
+        var miniGame = GameManagementSystem.Instance.currentLevelData?.levelType == LevelType.SlicingMiniGame;
+        if (miniGame)
+        {
+            DeactivateOrderBubble();
+            return;
+        }
+        switch (step.activitiesPerform.activityType)
+        {
+            case ActivityType.MeatCutting or ActivityType.CheeseCutting or ActivityType.FishCutting:
+                weight?.SceneObject.SetActive(true);
+                ActivateOrderBubble();
+                break;
+            case ActivityType.MeatMincing or ActivityType.CheeseGrating or ActivityType.CheeseDicing:
+            case >= ActivityType.ChickenCutting and <= ActivityType.ChickenUnfolding:
+                DeactivateOrderBubble();
+                break;
+            case ActivityType.AppleCutting:
+                // The apple's own arrival on the board takes the bubble away; until then it stays as it is.
+                isAlreadyActivityStarted = true;
+                break;
+        }
+    }
+
+    /// <summary>Back from upgrade mode: the bubble is switched on again and pops in from nothing.</summary>
+    private void BringBubbleBack()
+    {
+        if (orderBubble is null) return;
+        orderBubble.SetActive(true);
+        orderBubble.Transform.LocalScale = Vector3.Zero;
+        if (orderBubbleCanvasGroup is not null) orderBubbleCanvasGroup.Alpha = 0f;
+        ActivateOrderBubble();
+    }
+
+    private void FadeBubble(float alpha)
+    {
+        if (orderBubbleCanvasGroup is not { } group) return;
+        bubbleFade?.Kill();
+        bubbleFade = Scene.Tweens.To(group, () => group.Alpha, a => group.Alpha = a, alpha, alphaTransitionTime);
+    }
+}

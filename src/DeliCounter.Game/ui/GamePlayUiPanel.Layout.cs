@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+public sealed partial class GamePlayUiPanel
+{
+    /// <summary>The bubble floats beside the waiting customer's head, on the player's right (the emojis rise on the left).</summary>
+    private static readonly Vector2 BubbleAnchor = new(0.765f, 0.27f);
+    private static readonly Vector2 BubbleSize = new(172f, 178f);
+    private static readonly Vector2 StripAnchor = new(0.5f, 0.15f);
+
+    public static GamePlayUiPanel Build(Scene scene, SceneObject canvas)
+    {
+        var root = scene.CreateUiElement("Hud", canvas).Fill().SceneObject;
+        var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
+        var hud = root.AddComponent<GamePlayUiPanel>();
+        hud.isChildBasedHierarchy = true;
+        BuildOrderBubble(scene, hud, content);
+        hud.progressBar = BuildProgressStrip(scene, hud, content);
+        BuildTopBar(scene, hud, root);
+        return hud;
+    }
+
+    private static void BuildTopBar(Scene scene, GamePlayUiPanel hud, SceneObject root)
+    {
+        var levelPill = GameUi.Panel(scene, root, "LevelPill", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
+        levelPill.RaycastTarget = false;
+        levelPill.RectTransform.Place(new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(190f, 56f));
+        hud.levelText = GameUi.Label(scene, levelPill.SceneObject, "Level", "", 28f, Color.White);
+        hud.levelText.RectTransform.Fill();
+        var coinPill = GameUi.Panel(scene, root, "CoinPill", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
+        coinPill.RaycastTarget = false;
+        coinPill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
+        var coinIcon = GameUi.Panel(scene, coinPill.SceneObject, "Coin", GameUi.Honey, cornerRadius: 16f);
+        coinIcon.RaycastTarget = false;
+        coinIcon.OutlineWidth = 2f;
+        coinIcon.OutlineColor = Color.FromHex("#B9791B");
+        coinIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(32f, 32f));
+        hud.coinText = GameUi.Label(scene, coinPill.SceneObject, "Coins", "", 28f, Color.White);
+        hud.coinText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(140f, 50f));
+    }
+
+    /// <summary>A thought bubble: the food's icon over its name and the weight, with two dots trailing towards the customer.</summary>
+    private static void BuildOrderBubble(Scene scene, GamePlayUiPanel hud, SceneObject content)
+    {
+        var bubble = scene.CreateUiElement("OrderBubble", content).Place(BubbleAnchor, Vector2.Zero, BubbleSize);
+        hud.orderBubble = bubble.SceneObject;
+        hud.orderBubbleCanvasGroup = bubble.SceneObject.AddComponent<CanvasGroup>();
+        hud.orderBubbleCanvasGroup.Alpha = 0f;
+        hud.orderBubbleCanvasGroup.BlocksRaycasts = false;
+        bubble.Transform.LocalScale = Vector3.Zero;
+        Dot(scene, bubble.SceneObject, "TrailFar", new Vector2(-38f, 26f), 13f);
+        Dot(scene, bubble.SceneObject, "TrailNear", new Vector2(-18f, 8f), 22f);
+        var card = GameUi.Panel(scene, bubble.SceneObject, "Card", GameUi.Cream, cornerRadius: 40f);
+        card.RaycastTarget = false;
+        card.OutlineWidth = 3f;
+        card.OutlineColor = GameUi.Cocoa;
+        card.RectTransform.Fill();
+        var icon = scene.CreateUiElement("Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(80f, 80f));
+        hud.meatTypeIcon = icon.SceneObject.AddComponent<Image>();
+        hud.meatTypeIcon.RaycastTarget = false;
+        hud.meatTypeIcon.PreserveAspect = true;
+        hud.meatTypeText = GameUi.Label(scene, card.SceneObject, "FoodName", "", 22f, GameUi.Cocoa);
+        hud.meatTypeText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(164f, 30f));
+        hud.weight = GameUi.Label(scene, card.SceneObject, "Weight", "", 28f, GameUi.Tomato);
+        hud.weight.OutlineWidth = 1.5f;
+        hud.weight.OutlineColor = GameUi.Cocoa;
+        hud.weight.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(164f, 34f));
+        hud.weight.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The trail leaves the bubble low on its left side, towards the customer's head.</summary>
+    private static readonly Vector2 TrailAnchor = new(0.04f, 0.8f);
+
+    private static void Dot(Scene scene, SceneObject bubble, string name, Vector2 offset, float size)
+    {
+        var dot = GameUi.Panel(scene, bubble, name, GameUi.Cream, cornerRadius: size / 2f);
+        dot.RaycastTarget = false;
+        dot.OutlineWidth = 3f;
+        dot.OutlineColor = GameUi.Cocoa;
+        dot.RectTransform.Place(TrailAnchor, offset, new Vector2(size, size));
+    }
+
+    /// <summary>A pill with the food's icon, the task line and six bars, one per slice.</summary>
+    private static ProgressBar BuildProgressStrip(Scene scene, GamePlayUiPanel hud, SceneObject content)
+    {
+        var strip = GameUi.Panel(scene, content, "ProgressStrip", GameUi.Cream.WithAlpha(0.94f), cornerRadius: 30f);
+        strip.RaycastTarget = false;
+        strip.OutlineWidth = 3f;
+        strip.OutlineColor = GameUi.Cocoa;
+        strip.RectTransform.Place(StripAnchor, Vector2.Zero, new Vector2(400f, 110f));
+        var bar = strip.SceneObject.AddComponent<ProgressBar>();
+        var icon = scene.CreateUiElement("FoodIcon", strip.SceneObject).Place(new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(76f, 76f));
+        bar.fillIconImage = icon.SceneObject.AddComponent<Image>();
+        bar.fillIconImage.RaycastTarget = false;
+        bar.cheeseImage = hud.IconFor(FoodIdType.CheeseCheddar);
+        bar.steakmage = hud.IconFor(FoodIdType.MeatRibEye);
+        bar.cutText = GameUi.Label(scene, strip.SceneObject, "Task", "", 26f, GameUi.Cocoa);
+        bar.cutText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(40f, 30f), new Vector2(290f, 36f));
+        bar.bars = new Image[ProgressBar.BarCount];
+        for (var i = 0; i < bar.bars.Length; i++)
+        {
+            var piece = GameUi.Panel(scene, strip.SceneObject, $"Bar{i}", bar.withoutFill, cornerRadius: 8f);
+            piece.RaycastTarget = false;
+            piece.RectTransform.Place(new Vector2(0f, 1f), new Vector2(118f + i * 46f, -32f), new Vector2(38f, 26f));
+            bar.bars[i] = piece;
+        }
+        strip.SceneObject.SetActive(false);
+        return bar;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace DeliCounter.Game.Tests.hud;
+
+public class GamePlayUiPanelTests
+{
+    [Fact]
+    public void The_bubble_shows_the_order_when_the_customer_arrives_and_the_weight_once_knife_cutting_starts()
+    {
+        var (host, driver, hud) = HudWorld.Create(ActivityType.CheeseCutting, food: FoodIdType.CheeseSwiss, target: 66);
+        Assert.Equal("CheeseSwiss", hud.FoodNameShown);
+        Assert.Equal("66 lbs", hud.WeightShown);
+        Assert.False(hud.IsWeightShown);
+        Assert.Same(hud.IconFor(FoodIdType.CheeseSwiss), hud.meatTypeIcon!.Texture);
+        Assert.NotSame(hud.IconFor(FoodIdType.MeatRibEye), hud.meatTypeIcon.Texture);
+        Assert.Equal(0f, hud.BubbleAlpha);
+        Assert.Equal("Level 1", hud.LevelShown);
+
+        HudWorld.CustomerArrives(host, driver);
+        Assert.Equal(1f, hud.BubbleAlpha);
+        Assert.Equal(Vector3.One, hud.orderBubble!.Transform.LocalScale);
+
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        host.StepSeconds(0.8f);
+        Assert.True(hud.IsWeightShown);
+        Assert.Equal(1f, hud.BubbleAlpha);
+    }
+
+    [Theory]
+    [InlineData(ActivityType.MeatCutting, true)]
+    [InlineData(ActivityType.FishCutting, true)]
+    [InlineData(ActivityType.MeatMincing, false)]
+    [InlineData(ActivityType.CheeseGrating, false)]
+    [InlineData(ActivityType.CheeseDicing, false)]
+    [InlineData(ActivityType.ChickenCutting, false)]
+    [InlineData(ActivityType.ChickenUnfolding, false)]
+    public void A_step_keeps_the_bubble_or_takes_it_out_of_the_way_by_its_activity(ActivityType type, bool bubbleStays)
+    {
+        var (host, driver, hud) = HudWorld.Create(type);
+        HudWorld.CustomerArrives(host, driver);
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        host.StepSeconds(0.6f);
+        Assert.Equal(bubbleStays ? 1f : 0f, hud.BubbleAlpha);
+        Assert.Equal(bubbleStays, hud.IsWeightShown);
+    }
+
+    [Fact]
+    public void An_apple_step_keeps_the_bubble_away_until_the_step_is_over()
+    {
+        var (host, driver, hud) = HudWorld.Create(ActivityType.AppleCutting, food: FoodIdType.Apple);
+        HudWorld.CustomerArrives(host, driver);
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        hud.DeactivateOrderBubble();
+        host.StepSeconds(0.6f);
+        hud.ActivateOrderBubble();
+        host.StepSeconds(0.8f);
+        Assert.Equal(0f, hud.BubbleAlpha);
+
+        driver.RaiseActivityCompleted(driver.currentActivityPerformed!);
+        hud.ActivateOrderBubble();
+        host.StepSeconds(0.8f);
+        Assert.Equal(1f, hud.BubbleAlpha);
+    }
+
+    [Fact]
+    public void A_skipped_vip_takes_the_bubble_away_and_a_finished_level_hides_the_panel_until_the_next()
+    {
+        var (host, driver, hud) = HudWorld.Create(levelType: LevelType.VipLevel);
+        HudWorld.CustomerArrives(host, driver);
+        UiManager.Instance.RaiseSkipVipButtonPress();
+        host.StepSeconds(0.6f);
+        Assert.Equal(0f, hud.BubbleAlpha);
+
+        driver.ShowEndScreen();
+        host.StepSeconds(hud.scaleAnimationTime + 0.05f);
+        Assert.False(hud.IsShown);
+        UiManager.Instance.RaiseNextLevelButtonPress();
+        Assert.True(hud.IsShown);
+    }
+
+    [Fact]
+    public void Upgrade_mode_switches_the_bubble_off_and_leaving_it_brings_the_bubble_back_after_a_second()
+    {
+        var (host, driver, hud) = HudWorld.Create();
+        HudWorld.CustomerArrives(host, driver);
+        UiManager.Instance.RaiseUpgradeStoreButtonPress(true, "MainMenu");
+        Assert.False(hud.orderBubble!.ActiveSelf);
+        driver.RaiseCustomerReachedCenter();
+        UiManager.Instance.RaiseUpgradeStoreButtonPress(false, "MainMenu");
+        host.StepSeconds(0.9f);
+        Assert.False(hud.orderBubble.ActiveSelf);
+        host.StepSeconds(0.2f);
+        Assert.True(hud.orderBubble.ActiveSelf);
+        host.StepSeconds(0.8f);
+        Assert.Equal(1f, hud.BubbleAlpha);
+    }
+
+    [Theory]
+    [InlineData(FoodIdType.MeatRibEye, "Cut 5 pieces")]
+    [InlineData(FoodIdType.CheeseCheddar, "Cut 5 slices")]
+    public void A_slicing_mini_game_shows_its_progress_strip_instead_of_the_bubble(FoodIdType food, string caption)
+    {
+        var (host, driver, hud) = HudWorld.Create(levelType: LevelType.SlicingMiniGame, food: food);
+        HudWorld.CustomerArrives(host, driver);
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        host.StepSeconds(0.6f);
+        var strip = hud.progressBar!;
+        Assert.True(strip.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, hud.BubbleAlpha);
+        Assert.Equal(caption, strip.CaptionShown);
+        Assert.Equal(5, strip.bars.Count(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(0, strip.FilledBars);
+
+        for (var i = 0; i < 7; i++) strip.FillNext();
+        Assert.Equal(5, strip.FilledBars);
+
+        driver.ShowEndScreen();
+        Assert.False(strip.SceneObject.ActiveSelf);
+        UiManager.Instance.RaiseNextLevelButtonPress();
+        host.StepSeconds(0.6f);
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        Assert.Equal(0, strip.FilledBars);
+    }
+}

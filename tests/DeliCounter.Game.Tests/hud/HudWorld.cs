@@ -1,0 +1,29 @@
+using DeliCounter.Game.Tests.core;
+
+namespace DeliCounter.Game.Tests.hud;
+
+/// <summary>A driver world with the in-level HUD on a canvas; every level is the same one step, of the given kind and level type.</summary>
+internal static class HudWorld
+{
+    public static (GameHost Host, GameManagementSystem Driver, GamePlayUiPanel Hud) Create(
+        ActivityType type = ActivityType.MeatCutting, LevelType levelType = LevelType.Custom, FoodIdType food = FoodIdType.CheeseSwiss, int target = 66)
+    {
+        var activity = DriverWorld.Activity(type.ToString(), type);
+        var sequence = TestWorld.Sequence("s", 6, _ => [TestWorld.Step(activity, target, food)], _ => levelType);
+        foreach (var level in sequence.allCustomersInSequence) level.foodItem = TestWorld.Food(food);
+        var (host, driver) = DriverWorld.Create(sequence);
+        var canvas = host.Scene.CreateCanvas("Screens");
+        var hud = GamePlayUiPanel.Build(host.Scene, canvas.SceneObject);
+        host.Step();
+        driver.LoadDataFromGameAsset();
+        host.Step();
+        return (host, driver, hud);
+    }
+
+    /// <summary>The customer arrives and the bubble has had time to pop in.</summary>
+    public static void CustomerArrives(GameHost host, GameManagementSystem driver)
+    {
+        driver.RaiseCustomerReachedCenter();
+        host.StepSeconds(0.8f);
+    }
+}

@@ -1,0 +1,31 @@
+namespace DeliCounter.Game.Tests.packaging;
+
+public class PackingAutoplayTests
+{
+    [Fact]
+    public void The_bot_packs_every_packed_order_of_the_first_forty_levels_in_a_free_box_after_looking_at_another()
+    {
+        var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 3));
+        var packing = OrderPackageManager.Instance;
+        var packedSteps = new List<string>();
+        GameManagementSystem.Instance.OnActivityCompleted += step =>
+        {
+            if (!step.activitiesPerform.isPackageSystemActivated) return;
+            Assert.True(packing.Enabled);
+            Assert.True(packing.newBoardOrderPackage!.IsUnlocked());
+            Assert.False(packing.isRvPackageSelected);
+            Assert.True(packing.BoxesBroughtToBoard >= OrderPackageBotStrategy.BoxesToLookAt);
+            packedSteps.Add(step.activitiesPerform.activityName);
+        };
+
+        var lines = AutoplayRun.Play(host, 40);
+
+        Assert.Equal(40, lines.Count);
+        var expected = GameWorld.Current.Content.DefaultSequence!.allCustomersInSequence.Take(40)
+            .SelectMany(level => level.activitiesPerformOrder).Count(step => step.activitiesPerform.isPackageSystemActivated);
+        Assert.True(expected > 10);
+        Assert.Equal(expected, packedSteps.Count);
+        foreach (var box in new[] { "box2", "box3", "box4", "box5", "box6", "box7" })
+            Assert.Equal(0, host.Services.Prefs.GetInt("package_unlocker_" + box, 0));
+    }
+}
