@@ -9,7 +9,8 @@ public class CuttingBotTests
         var weighed = new List<float>();
         GameManagementSystem.Instance.OnActivityCompleted += step =>
         {
-            if (Scale.IsWeighedByKnife(step.activitiesPerform.activityType) && Scale.instance is { } scale) weighed.Add(step.targetWeight - Sum(scale));
+            if (step.activitiesPerform.activityType is ActivityType.MeatCutting or ActivityType.CheeseCutting or ActivityType.FishCutting && Scale.instance is { } scale)
+                weighed.Add(step.targetWeight - Sum(scale));
         };
 
         var lines = AutoplayRun.Play(host, 15);

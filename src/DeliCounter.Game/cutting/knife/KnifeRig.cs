@@ -15,6 +15,12 @@ public static class KnifeRig
     /// <summary>The whole chop: quick, like a practised cook.</summary>
     public const float CutSeconds = 0.6f;
 
+    /// <summary>
+    /// The blade leans back about its own edge, so from the player's side a cut running away from
+    /// them shows the knife's face rather than a line; turning about the edge leaves the cut where it was.
+    /// </summary>
+    private const float BladeTiltDegrees = 28f;
+
     public const string IdleState = "Idle";
     public const string CutState = "Cut";
 
@@ -51,7 +57,9 @@ public static class KnifeRig
     {
         var model = scene.CreateObject(name, holder.SceneObject);
         var edgeMiddle = (KitchenModels.KnifeBladeBase + KitchenModels.KnifeBladeTip) * 0.5f;
-        KitchenModels.Knife(scene, model).Transform.LocalPosition = -edgeMiddle;
+        var tilt = scene.CreateObject("Tilt", model);
+        tilt.Transform.LocalRotation = MathUtil.Euler(BladeTiltDegrees, 0f, 0f);
+        KitchenModels.Knife(scene, tilt).Transform.LocalPosition = -edgeMiddle;
         var blade = model.AddComponent<KnifeBlade>();
         blade.bladeBase = Point(scene, model, "BladeBase", KitchenModels.KnifeBladeBase - edgeMiddle);
         blade.bladeTip = Point(scene, model, "BladeTip", KitchenModels.KnifeBladeTip - edgeMiddle);

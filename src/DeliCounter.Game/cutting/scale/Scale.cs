@@ -21,11 +21,6 @@ public abstract partial class Scale : Component
     public Wait blinkWait = Wait.Seconds(0.25f);
     public float previousNoOfSlicesOnScale;
 
-    /// <summary>The order, shown over the machine so the player knows what to reach; hidden in steps that weigh nothing.</summary>
-    public Text? targetText;
-
-    public SceneObject? targetTag;
-
     /// <summary>Weight of the whole item chosen for this step; the analogue dial's full turn.</summary>
     public float totalSelectedItemWeight { get; set; }
 
@@ -42,7 +37,6 @@ public abstract partial class Scale : Component
         var driver = GameManagementSystem.Instance;
         driver.OnActivityStarted += ClearForStep;
         driver.OnLevelFinished += ClearForLevelEnd;
-        ShowTarget();
     }
 
     protected override void OnDisable()
@@ -127,25 +121,13 @@ public abstract partial class Scale : Component
     {
         assignedSlices.Clear();
         isStepCompleted = false;
-        ShowTarget();
     }
 
     private void ClearForLevelEnd(FoodCuttingLevelData level)
     {
         assignedSlices.Clear();
         ResetScale();
-        targetTag?.SetActive(false);
     }
-
-    private void ShowTarget()
-    {
-        var weighed = CurrentStep is { } step && IsWeighedByKnife(step.activitiesPerform.activityType);
-        if (targetText is not null) targetText.Value = weighed ? $"ORDER {CurrentStep!.targetWeight} lbs" : "";
-        targetTag?.SetActive(weighed);
-    }
-
-    /// <summary>The steps whose pieces the player weighs out on the plate.</summary>
-    public static bool IsWeighedByKnife(ActivityType type) => type is ActivityType.MeatCutting or ActivityType.CheeseCutting or ActivityType.FishCutting;
 
     private IEnumerator<Wait> CountUp(float value)
     {

@@ -4,8 +4,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Builds the two weighing machines behind the board, the scale manager that swaps them, and their
-/// displays: the digital number, the dial with its needle, bands, labels and weight bubble, and the
-/// order tag. The displays are UI kept over the machines; none of them catches a touch.
+/// displays: the digital number and the dial with its needle, bands, labels and weight bubble (the
+/// order itself is the HUD's). The displays are UI kept over the machines; none of them catches a touch.
 /// </summary>
 public static class ScaleRig
 {
@@ -46,7 +46,6 @@ public static class ScaleRig
         var scale = machine.AddComponent<DigitalScale>();
         scale.scaleDestinationPosition = DropPoint(scene, plate);
         scale.scaleText = Anchored(scene, canvas, "Digital Weight", display, Vector3.Zero, Scale.EmptyDisplay, 28f, LcdText, new Vector2(120f, 36f));
-        (scale.targetTag, scale.targetText) = OrderTag(scene, canvas, "Digital Order", machine.Transform, new Vector3(0f, 0.26f, -0.05f));
         return machine;
     }
 
@@ -59,7 +58,6 @@ public static class ScaleRig
         scale.plateTransform = plate;
         scale.plateMinimumHeight = plate.LocalPosition.Y - 0.02f;
         scale.scaleDestinationPosition = DropPoint(scene, plate);
-        (scale.targetTag, scale.targetText) = OrderTag(scene, canvas, "Dial Order", machine.Transform, new Vector3(0f, 0.45f, -0.05f));
         BuildDial(scene, canvas, dialCentre, scale);
         return machine;
     }
@@ -161,23 +159,5 @@ public static class ScaleRig
         follow.worldOffset = offset;
         follow.referenceDepth = BoardViewDepth;
         return text;
-    }
-
-    private static (SceneObject Tag, Text Text) OrderTag(Scene scene, SceneObject canvas, string name, Transform machine, Vector3 offset)
-    {
-        var tag = GameUi.Panel(scene, canvas, name, GameUi.Cream.WithAlpha(0.94f), cornerRadius: 16f);
-        tag.RaycastTarget = false;
-        tag.OutlineWidth = 2f;
-        tag.OutlineColor = GameUi.Cocoa;
-        tag.RectTransform.SizeDelta = new Vector2(170f, 38f);
-        tag.RectTransform.Pivot = new Vector2(0.5f);
-        var follow = tag.SceneObject.AddComponent<WorldAnchoredUi>();
-        follow.worldAnchor = machine;
-        follow.worldOffset = offset;
-        follow.referenceDepth = BoardViewDepth;
-        var text = GameUi.Label(scene, tag.SceneObject, "Order", "", 22f, GameUi.Cocoa);
-        text.RectTransform.Fill();
-        tag.SceneObject.SetActive(false);
-        return (tag.SceneObject, text);
     }
 }

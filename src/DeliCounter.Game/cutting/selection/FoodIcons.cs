@@ -4,8 +4,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Card icons rendered from the food models themselves: the model is built once, seen from above and
-/// a little to the side, flat-shaded by a light from the top left and drawn into a small texture with
-/// a depth buffer. One icon per food per game, kept by the cutting state.
+/// a little to the side, flat-shaded in its own colours by a light from the top left and drawn into a
+/// small texture with a depth buffer. One icon per food per game, kept by the cutting state.
 /// </summary>
 public static class FoodIcons
 {
@@ -61,17 +61,25 @@ public static class FoodIcons
         var depth = new float[Size * Size];
         Array.Fill(depth, float.MinValue);
         var colours = new Color[Size * Size];
+        var painted = mesh.Colors.Length == mesh.VertexCount ? mesh.Colors : null;
         for (var sub = 0; sub < mesh.SubMeshCount; sub++)
         {
-            var colour = renderer.ColorFor(sub);
+            var tint = renderer.ColorFor(sub);
             var indices = mesh.GetSubMeshIndices(sub);
             for (var t = 0; t + 2 < indices.Length; t += 3)
-                Triangle(viewed[indices[t]], viewed[indices[t + 1]], viewed[indices[t + 2]], colour, depth, colours);
+            {
+                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                // Models painted per vertex show their paint, averaged over each face, under the material's tint.
+                var colour = painted is null ? tint : tint * Average(painted[a], painted[b], painted[c]);
+                Triangle(viewed[a], viewed[b], viewed[c], colour, depth, colours);
+            }
         }
         for (var i = 0; i < colours.Length; i++) icon.Pixels[i] = Color32.From(colours[i]);
         AddOutline(icon, depth);
         icon.MarkRowsChanged(0, Size);
     }
+
+    private static Color Average(Color a, Color b, Color c) => new((a.R + b.R + c.R) / 3f, (a.G + b.G + c.G) / 3f, (a.B + b.B + c.B) / 3f, 1f);
 
     private static void Triangle(Vector3 a, Vector3 b, Vector3 c, Color colour, float[] depth, Color[] colours)
     {

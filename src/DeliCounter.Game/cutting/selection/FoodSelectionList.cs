@@ -75,7 +75,7 @@ public static class FoodSelectionList
         selection.parentCard = card.SceneObject;
         select.OnClick += selection.OnItemSelected;
 
-        var lockCover = GameUi.Panel(scene, card.SceneObject, "Lock", GameUi.Cocoa.WithAlpha(0.72f), cornerRadius: 20f);
+        var lockCover = GameUi.Panel(scene, card.SceneObject, "Lock", GameUi.Cocoa.WithAlpha(0.9f), cornerRadius: 20f);
         lockCover.RectTransform.Fill();
         var badge = GameUi.Panel(scene, lockCover.SceneObject, "Video Badge", GameUi.Honey, cornerRadius: 14f);
         badge.RaycastTarget = false;
