@@ -44,6 +44,8 @@ public sealed class Sequence
                 Cancel();
                 throw;
             }
+            // The step may have stopped this very sequence (its object switched off or destroyed).
+            if (!IsRunning) return;
             if (!moved)
             {
                 stack.Pop().Dispose();

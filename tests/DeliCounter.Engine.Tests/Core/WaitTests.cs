@@ -128,4 +128,21 @@ public class WaitTests
             }
         }
     }
+
+    [Fact]
+    public void A_sequence_that_switches_its_own_object_off_and_ends_stops_cleanly()
+    {
+        var (host, runner) = Run(SwitchOff);
+        host.Step(3);
+        Assert.False(runner.Sequence!.IsRunning);
+        Assert.False(runner.SceneObject.ActiveSelf);
+        Assert.Equal([2], runner.Frames);
+
+        static IEnumerator<Wait> SwitchOff(Runner r)
+        {
+            yield return Wait.NextFrame;
+            r.Mark();
+            r.SceneObject.SetActive(false);
+        }
+    }
 }
