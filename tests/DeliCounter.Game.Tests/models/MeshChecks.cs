@@ -11,23 +11,7 @@ internal static class MeshChecks
     public const float Tolerance = 1e-6f;
 
     /// <summary>Edges not used exactly once in each direction: empty for a closed, consistently wound mesh.</summary>
-    public static List<string> OpenEdges(Mesh mesh)
-    {
-        var ids = Weld(mesh.Positions);
-        var uses = new Dictionary<(int, int), int>();
-        var indices = mesh.Indices;
-        for (var t = 0; t < indices.Length; t += 3)
-        {
-            int a = ids[indices[t]], b = ids[indices[t + 1]], c = ids[indices[t + 2]];
-            if (a == b || b == c || c == a) continue;
-            foreach (var edge in new[] { (a, b), (b, c), (c, a) }) uses[edge] = uses.GetValueOrDefault(edge) + 1;
-        }
-        var problems = new List<string>();
-        foreach (var ((from, to), count) in uses)
-            if (count != 1 || uses.GetValueOrDefault((to, from)) != 1)
-                problems.Add($"{mesh.Positions[from]} → {mesh.Positions[to]} used {count}× forward, {uses.GetValueOrDefault((to, from))}× back");
-        return problems;
-    }
+    public static List<string> OpenEdges(Mesh mesh) => MeshTopology.OpenEdges(mesh, Tolerance);
 
     /// <summary>Triangles whose own facing is against the smooth normals of their corners: folds a player would see as dark creases.</summary>
     public static List<Vector3> FoldedTriangles(Mesh mesh)
@@ -83,30 +67,7 @@ internal static class MeshChecks
         return shells;
     }
 
-    private static int[] Weld(Vector3[] positions)
-    {
-        var ids = new int[positions.Length];
-        var cells = new Dictionary<(long, long, long), List<int>>();
-        for (var i = 0; i < positions.Length; i++)
-        {
-            var p = positions[i];
-            var cell = ((long)MathF.Floor(p.X / Tolerance), (long)MathF.Floor(p.Y / Tolerance), (long)MathF.Floor(p.Z / Tolerance));
-            ids[i] = -1;
-            for (var dx = -1; dx <= 1 && ids[i] < 0; dx++)
-            for (var dy = -1; dy <= 1 && ids[i] < 0; dy++)
-            for (var dz = -1; dz <= 1 && ids[i] < 0; dz++)
-            {
-                if (!cells.TryGetValue((cell.Item1 + dx, cell.Item2 + dy, cell.Item3 + dz), out var members)) continue;
-                foreach (var other in members)
-                    if (Vector3.Distance(positions[other], p) <= Tolerance) { ids[i] = ids[other]; break; }
-            }
-            if (ids[i] >= 0) continue;
-            ids[i] = i;
-            if (!cells.TryGetValue(cell, out var list)) cells[cell] = list = [];
-            list.Add(i);
-        }
-        return ids;
-    }
+    private static int[] Weld(Vector3[] positions) => MeshTopology.Weld(positions, Tolerance);
 
     private static int Find(int[] parent, int i)
     {
