@@ -44,6 +44,7 @@ internal sealed class SceneLifecycle
         hasHoles = true;
         scene.Sequences.StopAll(component);
         component.OnDisable();
+        component.ReleaseOnDisable();
     }
 
     /// <summary>Takes a running component out of this scene's lists without calling any hook.</summary>
@@ -172,6 +173,7 @@ internal sealed class SceneLifecycle
         if (!component.IsAlive) return;
         Deactivate(component);
         if (component.HasAwoken) component.OnDestroy();
+        component.ReleaseOnDestroy();
         scene.TimedCalls.CancelAll(component);
         component.MarkGone();
         if (removeFromOwner) component.SceneObject.RemoveComponent(component);

@@ -2,15 +2,13 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Plays the game through the same touch input a person uses. Each frame, before the scene steps,
-/// it feeds one pointer state; when its queue is empty it asks its strategies, most specific first.
+/// it feeds one pointer state; when its queue is empty it asks its strategies in turn: each activity's
+/// own (from its description, in the catalog's order), then the generic button presser.
 /// </summary>
 public sealed class AutoplayBot
 {
-    private readonly List<IBotStrategy> strategies = [new OrderPackageBotStrategy(), new CuttingBotStrategy(), new ButtonBotStrategy()];
+    private readonly List<IBotStrategy> strategies = ActivityStrategies();
     private readonly BotGestures gestures = new();
-
-    /// <summary>Activity strategies go before the generic button presser.</summary>
-    public void AddStrategy(IBotStrategy strategy) => strategies.Insert(strategies.Count - 1, strategy);
 
     public void Drive(Scene scene)
     {
@@ -20,5 +18,14 @@ public sealed class AutoplayBot
                 if (strategy.TryPlan(scene, gestures)) break;
         }
         if (gestures.TryNext(out var frame)) scene.Input.Feed(frame.Down, frame.Position);
+    }
+
+    private static List<IBotStrategy> ActivityStrategies()
+    {
+        var strategies = new List<IBotStrategy>();
+        foreach (var activity in ActivityCatalog.All)
+            if (activity.CreateBotStrategy() is { } strategy) strategies.Add(strategy);
+        strategies.Add(new ButtonBotStrategy());
+        return strategies;
     }
 }

@@ -2,8 +2,9 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The bot playing a number of levels, one frame at a time: call <see cref="BeforeFrame"/> before
-/// each scene step. Each finished level is reported as one line with its number, type, steps and
-/// the coins after it.
+/// each scene step. Each finished level is reported as one line with its number, type, steps, the
+/// coins after it and the activity kind of each step in order, with the stand-in's name after a kind
+/// that ran one (<c>activities=MeatCutting>MeatMincing(Placeholder)</c>).
 /// </summary>
 public sealed class AutoplaySession : IDisposable
 {
@@ -15,6 +16,8 @@ public sealed class AutoplaySession : IDisposable
     private readonly Action<string>? report;
     private FoodCuttingLevelData? playing;
     private FoodCuttingLevelData? played;
+    private readonly List<string> stepsPlayed = [];
+    private string playedSteps = "";
     private int framesThisLevel;
 
     public AutoplaySession(int levels, Action<string>? report = null)
@@ -23,6 +26,7 @@ public sealed class AutoplaySession : IDisposable
         this.report = report;
         driver = GameManagementSystem.Instance;
         driver.OnLevelStarted += OnLevelStarted;
+        driver.OnActivityStarted += OnActivityStarted;
         driver.OnActivityLevelLoaded += OnLevelLoaded;
     }
 
@@ -44,23 +48,37 @@ public sealed class AutoplaySession : IDisposable
     {
         if (!GameManagementSystem.TryGetInstance(out var live)) return;
         live.OnLevelStarted -= OnLevelStarted;
+        live.OnActivityStarted -= OnActivityStarted;
         live.OnActivityLevelLoaded -= OnLevelLoaded;
     }
 
-    private void OnLevelStarted(FoodCuttingLevelData level) => playing = level;
+    private void OnLevelStarted(FoodCuttingLevelData level)
+    {
+        playing = level;
+        stepsPlayed.Clear();
+        if (level.levelType == LevelType.SlicingMiniGame) stepsPlayed.Add($"{LevelType.SlicingMiniGame}({MiniGameManager.StandInName})");
+    }
+
+    private void OnActivityStarted(LevelActivity step)
+    {
+        var activity = ActivityCatalog.For(step);
+        var kind = step.activitiesPerform.activityType.ToString();
+        stepsPlayed.Add(activity.IsStandIn ? $"{kind}({activity.Name})" : kind);
+    }
 
     // A level counts as played when the next one loads; it is reported once its coins have landed.
     private void OnLevelLoaded(LevelActivity _)
     {
         if (playing is null) return;
         played = playing;
+        playedSteps = string.Join('>', stepsPlayed);
         playing = null;
         framesThisLevel = 0;
     }
 
     private void Report(FoodCuttingLevelData level)
     {
-        var line = $"level {level.levelOrderOfAppearanceNumber} {level.levelType} steps={level.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins}";
+        var line = $"level {level.levelOrderOfAppearanceNumber} {level.levelType} steps={level.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins} activities={playedSteps}";
         Lines.Add(line);
         report?.Invoke(line);
         played = null;

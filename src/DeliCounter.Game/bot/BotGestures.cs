@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace DeliCounter.Game;
 
-/// <summary>The bot's queue of pointer states, one per frame, fed to the touch input like a mouse would be.</summary>
+/// <summary>
+/// The bot's queue of pointer states, one per frame, fed to the touch input like a mouse would be. Points are
+/// logical screen pixels.
+/// </summary>
 public sealed class BotGestures
 {
     /// <summary>Frames a tap holds the finger down; a person's quick tap.</summary>
@@ -12,9 +15,12 @@ public sealed class BotGestures
 
     public bool IsIdle => frames.Count == 0;
 
-    public void Tap(Vector2 screenPoint)
+    public void Tap(Vector2 screenPoint) => Hold(screenPoint, TapHoldFrames);
+
+    /// <summary>Presses at one point for <paramref name="downFrames"/> frames without moving, then lets go.</summary>
+    public void Hold(Vector2 screenPoint, int downFrames)
     {
-        for (var i = 0; i < TapHoldFrames; i++) frames.Enqueue((true, screenPoint));
+        for (var i = 0; i < Math.Max(downFrames, 1); i++) frames.Enqueue((true, screenPoint));
         frames.Enqueue((false, screenPoint));
     }
 
@@ -25,8 +31,25 @@ public sealed class BotGestures
         frames.Enqueue((true, path[0]));
         var total = 0f;
         for (var i = 1; i < path.Count; i++) total += Vector2.Distance(path[i - 1], path[i]);
+        moveFrames = Math.Max(moveFrames, 1);
         for (var frame = 1; frame <= moveFrames; frame++) frames.Enqueue((true, PointAlong(path, total * frame / moveFrames)));
         frames.Enqueue((false, path[^1]));
+    }
+
+    /// <summary>A quick straight stroke from one point to another, as a cut or a flick is made.</summary>
+    public void Swipe(Vector2 from, Vector2 to, int moveFrames) => Drag([from, to], moveFrames);
+
+    /// <summary>
+    /// Rubs back and forth over a spot, as grating or scaling is done: <paramref name="strokes"/> strokes between
+    /// <paramref name="centre"/> − <paramref name="reach"/> and <paramref name="centre"/> + <paramref name="reach"/>,
+    /// each taking <paramref name="framesPerStroke"/> frames, with the finger down throughout.
+    /// </summary>
+    public void Rub(Vector2 centre, Vector2 reach, int strokes, int framesPerStroke)
+    {
+        var path = new List<Vector2>(strokes + 2) { centre };
+        for (var i = 0; i < strokes; i++) path.Add(i % 2 == 0 ? centre + reach : centre - reach);
+        path.Add(centre);
+        Drag(path, Math.Max(strokes, 1) * Math.Max(framesPerStroke, 1));
     }
 
     /// <summary>Leaves the finger up for a few frames, letting the game react.</summary>

@@ -1,6 +1,6 @@
 namespace DeliCounter.Game;
 
-/// <summary>Registers every template the authored content names: activities, food models and mini-game models.</summary>
+/// <summary>Registers every template the authored content names: the activities' own, food models and mini-game models.</summary>
 public static class GameTemplates
 {
     public const string FoodPrefix = "Food/";
@@ -8,8 +8,7 @@ public static class GameTemplates
 
     public static void Register(TemplateRegistry templates)
     {
-        PlaceholderActivity.Register(templates);
-        SlicingActivityTemplates.Register(templates);
+        ActivityCatalog.RegisterTemplates(templates);
         foreach (var food in Enum.GetValues<FoodIdType>())
         {
             if (food == FoodIdType.NA) continue;

@@ -26,15 +26,8 @@ public abstract class Activity : Component
     protected override void OnEnable()
     {
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityStarted += OnActivityStart;
-        driver.OnActivityCompleted += OnActivityCompleted;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!GameManagementSystem.TryGetInstance(out var driver)) return;
-        driver.OnActivityStarted -= OnActivityStart;
-        driver.OnActivityCompleted -= OnActivityCompleted;
+        Subscribe(() => driver.OnActivityStarted += OnActivityStart, () => driver.OnActivityStarted -= OnActivityStart);
+        Subscribe(() => driver.OnActivityCompleted += OnActivityCompleted, () => driver.OnActivityCompleted -= OnActivityCompleted);
     }
 
     public void OnActivityStart(LevelActivity step) => StartActivity();

@@ -42,7 +42,6 @@ public static class GameSceneBuilder
         managers.AddComponent<ForcedRvManagementSystem>();
         CustomerManagementSystem.Build(scene, managers);
         EffectsManager.Build(scene);
-        OrderPackageScene.Build(scene);
         managers.AddComponent<RatingManagementSystem>();
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
@@ -54,6 +53,7 @@ public static class GameSceneBuilder
         source.customersSequence = content.DefaultSequence;
         source.differentLevelSequences = content.Progressions;
         managers.AddComponent<ActivityManager>();
+        managers.AddComponent<ActivityHud>();
         var activities = scene.CreateObject("Activities");
         var driver = managers.AddComponent<GameManagementSystem>();
         driver.activityParent = activities.Transform;
@@ -66,6 +66,6 @@ public static class GameSceneBuilder
         MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
         HandTutorial.Build(scene);
-        CuttingStation.Build(scene);
+        foreach (var activity in ActivityCatalog.All) activity.BuildStation(scene);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class GamePlayUiPanel
         FadeBubble(0f);
     }
 
-    /// <summary>What the bubble does when a step starts, by the kind of activity.</summary>
+    /// <summary>What the bubble does when a step starts, as the step's activity describes it.</summary>
     public void DeactivateUiAccordingly(LevelActivity step)
     {
         var miniGame = GameManagementSystem.Instance.currentLevelData?.levelType == LevelType.SlicingMiniGame;
@@ -37,21 +37,29 @@ public sealed partial class GamePlayUiPanel
             DeactivateOrderBubble();
             return;
         }
-        switch (step.activitiesPerform.activityType)
+        switch (ActivityCatalog.For(step).OrderBubbleAtStart(step.activitiesPerform.activityType))
         {
-            case ActivityType.MeatCutting or ActivityType.CheeseCutting or ActivityType.FishCutting:
+            case OrderBubbleRule.InWithWeight:
                 weight?.SceneObject.SetActive(true);
                 ActivateOrderBubble();
                 break;
-            case ActivityType.MeatMincing or ActivityType.CheeseGrating or ActivityType.CheeseDicing:
-            case >= ActivityType.ChickenCutting and <= ActivityType.ChickenUnfolding:
+            case OrderBubbleRule.Out:
                 DeactivateOrderBubble();
                 break;
-            case ActivityType.AppleCutting:
-                // The apple's own arrival on the board takes the bubble away; until then it stays as it is.
+            case OrderBubbleRule.KeptAway:
                 isAlreadyActivityStarted = true;
+                DeactivateOrderBubble();
+                break;
+            case OrderBubbleRule.LeftToActivity:
                 break;
         }
+    }
+
+    /// <summary>An activity asks for the bubble: in when its food leaves for the scale, out when it needs the screen.</summary>
+    private void OnOrderBubbleRequested(bool inView)
+    {
+        if (inView) ActivateOrderBubble();
+        else DeactivateOrderBubble();
     }
 
     /// <summary>Back from upgrade mode: the bubble is switched on again and pops in from nothing.</summary>

@@ -41,41 +41,24 @@ public sealed partial class GamePlayUiPanel : UiScreen
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityLevelLoaded += PopulateUi;
-        driver.OnCustomerReachedCenter += ActivateOrderBubble;
-        driver.OnLevelStarted += OnLevelStarted;
-        driver.OnActivityStarted += DeactivateUiAccordingly;
-        driver.OnActivityCompleted += OnActivityCompleted;
-        driver.OnLevelFinished += OnLevelFinished;
+        SubscribeForLife(() => driver.OnActivityLevelLoaded += PopulateUi, () => driver.OnActivityLevelLoaded -= PopulateUi);
+        SubscribeForLife(() => driver.OnCustomerReachedCenter += ActivateOrderBubble, () => driver.OnCustomerReachedCenter -= ActivateOrderBubble);
+        SubscribeForLife(() => driver.OnLevelStarted += OnLevelStarted, () => driver.OnLevelStarted -= OnLevelStarted);
+        SubscribeForLife(() => driver.OnActivityStarted += DeactivateUiAccordingly, () => driver.OnActivityStarted -= DeactivateUiAccordingly);
+        SubscribeForLife(() => driver.OnActivityCompleted += OnActivityCompleted, () => driver.OnActivityCompleted -= OnActivityCompleted);
+        SubscribeForLife(() => driver.OnLevelFinished += OnLevelFinished, () => driver.OnLevelFinished -= OnLevelFinished);
         var hub = UiManager.Instance;
-        hub.OnSkipVipButtonPress += DeactivateOrderBubble;
-        hub.OnNextLevelButtonPress += Show;
-        hub.OnUpgradeStoreButtonPress += OnUpgradeStoreButtonPress;
-        hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay += OnUpgradeModeActivatedAutomatically;
-        EconomyManager.Instance.CoinValueChanged += ShowCoins;
-        ShowCoins(EconomyManager.Instance.Coins);
+        SubscribeForLife(() => hub.OnSkipVipButtonPress += DeactivateOrderBubble, () => hub.OnSkipVipButtonPress -= DeactivateOrderBubble);
+        SubscribeForLife(() => hub.OnNextLevelButtonPress += Show, () => hub.OnNextLevelButtonPress -= Show);
+        SubscribeForLife(() => hub.OnUpgradeStoreButtonPress += OnUpgradeStoreButtonPress, () => hub.OnUpgradeStoreButtonPress -= OnUpgradeStoreButtonPress);
+        SubscribeForLife(() => hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay += OnUpgradeModeActivatedAutomatically,
+            () => hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= OnUpgradeModeActivatedAutomatically);
+        var activities = ActivityHud.Instance;
+        SubscribeForLife(() => activities.OnOrderBubbleRequested += OnOrderBubbleRequested, () => activities.OnOrderBubbleRequested -= OnOrderBubbleRequested);
+        var economy = EconomyManager.Instance;
+        SubscribeForLife(() => economy.CoinValueChanged += ShowCoins, () => economy.CoinValueChanged -= ShowCoins);
+        ShowCoins(economy.Coins);
         ShowLevel();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameManagementSystem.TryGetInstance(out var driver))
-        {
-            driver.OnActivityLevelLoaded -= PopulateUi;
-            driver.OnCustomerReachedCenter -= ActivateOrderBubble;
-            driver.OnLevelStarted -= OnLevelStarted;
-            driver.OnActivityStarted -= DeactivateUiAccordingly;
-            driver.OnActivityCompleted -= OnActivityCompleted;
-            driver.OnLevelFinished -= OnLevelFinished;
-        }
-        if (UiManager.TryGetInstance(out var hub))
-        {
-            hub.OnSkipVipButtonPress -= DeactivateOrderBubble;
-            hub.OnNextLevelButtonPress -= Show;
-            hub.OnUpgradeStoreButtonPress -= OnUpgradeStoreButtonPress;
-            hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= OnUpgradeModeActivatedAutomatically;
-        }
-        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinValueChanged -= ShowCoins;
     }
 
     /// <summary>A level's order has loaded: the bubble learns what the customer wants; the weight waits for a cutting step.</summary>

@@ -15,9 +15,9 @@ public class TutorialTests
         Assert.True(first.Activity.handCuttingTutorial!.ActiveSelf);
         Assert.True(first.Activity.swipeToCutText!.ActiveSelf);
         Assert.True(first.Activity.showRemainingutorialSystem);
-        Assert.Equal(1, prefs.GetInt(SlicingActivity.SliceHandCuttingTutorialMeat));
-        Assert.Equal(1, prefs.GetInt(SlicingActivity.SliceScrollViewTutorialMeat));
-        Assert.Equal(0, prefs.GetInt(SlicingActivity.SliceHandCuttingTutorialVipMeat));
+        Assert.Equal(1, prefs.GetInt(KnifeCuttingDescription.SliceHandCuttingTutorialMeat));
+        Assert.Equal(1, prefs.GetInt(KnifeCuttingDescription.SliceScrollViewTutorialMeat));
+        Assert.Equal(0, prefs.GetInt(KnifeCuttingDescription.SliceHandCuttingTutorialVipMeat));
 
         var second = CuttingGame.AtLevel(2, prefs);
         Assert.Contains(second.Step.targetWeight, new[] { 50, 66, 75 });
@@ -33,7 +33,7 @@ public class TutorialTests
         vip.ChooseFood(FoodIdType.MeatRibEye);
         vip.Host.StepSeconds(TutorialWaitSeconds);
         Assert.True(vip.Activity.handCuttingTutorial!.ActiveSelf);
-        Assert.Equal(1, prefs.GetInt(SlicingActivity.SliceHandCuttingTutorialVipMeat));
+        Assert.Equal(1, prefs.GetInt(KnifeCuttingDescription.SliceHandCuttingTutorialVipMeat));
     }
 
     [Fact]

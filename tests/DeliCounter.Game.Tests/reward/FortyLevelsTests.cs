@@ -19,14 +19,14 @@ public class FortyLevelsTests(ITestOutputHelper output)
         var coins = EconomyManager.FirstRunCoins;
         foreach (var line in lines)
         {
-            // "level 7 Custom steps=1 coins=620": the bot takes the multiplier whenever it is offered.
+            // "level 7 Custom steps=1 coins=620 activities=FishCutting": the bot takes the multiplier whenever it is offered.
             var words = line.Split(' ');
             var level = int.Parse(words[1], CultureInfo.InvariantCulture);
             var vip = words[2] == nameof(LevelType.VipLevel);
             var reward = vip ? economy.vipLevelCompleteReward : economy.levelCompleteReward;
             if (!vip && level >= placement) reward *= economy.GetCoinsMultiplierBonusReward();
             coins += reward;
-            Assert.EndsWith($"coins={coins}", line);
+            Assert.Contains($" coins={coins} ", line);
         }
         Assert.Equal(coins, economy.Coins);
     }

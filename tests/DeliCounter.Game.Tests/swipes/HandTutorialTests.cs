@@ -8,7 +8,6 @@ public class HandTutorialTests
     [InlineData(ActivityType.MeatCutting, "slice_scrollview_tutorial_meat")]
     [InlineData(ActivityType.CheeseCutting, "slice_scrollview_tutorial_cheese")]
     [InlineData(ActivityType.FishCutting, "slice_scrollview_tutorial_fish")]
-    [InlineData(ActivityType.FishScaling, "scale_tutorial_fish")]
     public void The_pick_a_food_hand_shows_until_the_player_has_picked_once_and_that_is_saved_to_disk(ActivityType type, string key)
     {
         var file = Path.Combine(Path.GetTempPath(), $"hand-tutorial-{Guid.NewGuid():N}.prefs");
@@ -37,7 +36,7 @@ public class HandTutorialTests
     public void Each_food_family_learns_on_its_own_and_other_steps_always_show_the_hand_and_save_nothing()
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
-        prefs.SetInt(HandTutorial.SliceScrollViewTutorialMeat, 1);
+        prefs.SetInt(KnifeCuttingDescription.SliceScrollViewTutorialMeat, 1);
         var (_, scaling) = TutorialWorld.Create(prefs, ActivityType.FishScaling);
         scaling.StartDraggingAnimation();
         Assert.True(scaling.dragItemTutorialObject!.ActiveSelf);
@@ -46,7 +45,7 @@ public class HandTutorialTests
         grating.StopDraggingAnimation();
         grating.StartDraggingAnimation();
         Assert.True(grating.dragItemTutorialObject!.ActiveSelf);
-        Assert.False(prefs.HasKey(HandTutorial.ScaleTutorialFish));
+        Assert.Null(HandTutorial.PickFoodTutorialKey(ActivityType.FishScaling));
         Assert.Null(HandTutorial.PickFoodTutorialKey(ActivityType.CheeseGrating));
     }
 

@@ -20,9 +20,7 @@ public sealed class PlaceholderActivity : Activity
 
     public Button? DoneButton => card?.Done;
 
-    public static void Register(TemplateRegistry templates) => templates.Register(TemplateName, Build);
-
-    private static SceneObject Build(Scene scene, SceneObject? parent)
+    public static SceneObject Build(Scene scene, SceneObject? parent)
     {
         var root = scene.CreateObject("PlaceholderActivity", parent);
         var board = scene.CreateObject("Board", root);
@@ -58,14 +56,8 @@ public sealed class PlaceholderActivity : Activity
         if (!AcceptsInput) return;
         isAcitivityEndingInitialize = true;
         card?.Root.SetActive(false);
-        var driver = GameManagementSystem.Instance;
-        var packing = OrderPackageManager.Instance;
-        if (packing.IsOrderPackageSystemRequired())
-        {
-            packing.StartPackageSystem(FinishedFood(driver.currentActivityPerformed!), null, OnOrderSuccessfullyDeliveredToCustomerCallback);
-            return;
-        }
-        driver.RaiseActivityCompleted(driver.currentActivityPerformed!);
+        var step = GameManagementSystem.Instance.currentActivityPerformed!;
+        StepEnding.PackOrComplete(() => FinishedFood(step));
     }
 
     private SceneObject FinishedFood(LevelActivity step)
@@ -74,12 +66,5 @@ public sealed class PlaceholderActivity : Activity
         food.Transform.Position = FinishedFoodPosition;
         food.Transform.LocalScale = new Vector3(FinishedFoodScale);
         return food;
-    }
-
-    /// <summary>The food is in its box: the customer is pleased with it.</summary>
-    private static void OnOrderSuccessfullyDeliveredToCustomerCallback()
-    {
-        EffectsManager.Instance.PlayActivityCompleteEffects();
-        CharacterController.instance?.PlayHappyAnimation();
     }
 }

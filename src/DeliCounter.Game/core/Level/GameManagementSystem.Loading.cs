@@ -2,10 +2,6 @@ namespace DeliCounter.Game;
 
 public sealed partial class GameManagementSystem
 {
-    private const string MeatTutorialKey = "slice_handcutting_tutorial_meat";
-    private const string CheeseTutorialKey = "slice_scrollview_tutorial_cheese";
-    private const string FishTutorialKey = "slice_handcutting_tutorial_fish";
-
     /// <summary>Delay before the level after a skipped VIP loads: time for the customer to walk out.</summary>
     private const float SkipVipReloadDelaySeconds = 4f;
 
@@ -36,18 +32,12 @@ public sealed partial class GameManagementSystem
     }
 
     /// <summary>
-    /// Once the player knows a cutting activity, its target is drawn from 50, 66 and 75 so orders
+    /// Once the player knows an activity that weighs to a target, its target is drawn from 50, 66 and 75 so orders
     /// vary. The new target stays in the shared step record for the rest of the run.
     /// </summary>
     private void CheckForRandomWeight(LevelActivity step)
     {
-        var tutorialKey = step.activitiesPerform.activityType switch
-        {
-            ActivityType.MeatCutting => MeatTutorialKey,
-            ActivityType.CheeseCutting => CheeseTutorialKey,
-            ActivityType.FishCutting => FishTutorialKey,
-            _ => null,
-        };
+        var tutorialKey = ActivityCatalog.For(step).VariedTargetTutorialKey(step.activitiesPerform.activityType);
         if (tutorialKey is null || Prefs.GetInt(tutorialKey, 0) != 1) return;
         var parts = GameWorld.Current.Random.Range(2, 5);
         step.targetWeight = 100 / parts * (parts - 1);

@@ -7,11 +7,6 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class HandTutorial : Component
 {
-    public const string SliceScrollViewTutorialMeat = "slice_scrollview_tutorial_meat";
-    public const string SliceScrollViewTutorialCheese = "slice_scrollview_tutorial_cheese";
-    public const string SliceScrollViewTutorialFish = "slice_scrollview_tutorial_fish";
-    public const string ScaleTutorialFish = "scale_tutorial_fish";
-
     /// <summary>The animated hand over the food list.</summary>
     public SceneObject? dragItemTutorialObject;
 
@@ -21,14 +16,7 @@ public sealed partial class HandTutorial : Component
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
 
     /// <summary>The saved key that marks the pick-a-food hint as learnt for an activity, or null when it has none.</summary>
-    public static string? PickFoodTutorialKey(ActivityType type) => type switch
-    {
-        ActivityType.MeatCutting => SliceScrollViewTutorialMeat,
-        ActivityType.CheeseCutting => SliceScrollViewTutorialCheese,
-        ActivityType.FishCutting => SliceScrollViewTutorialFish,
-        ActivityType.FishScaling => ScaleTutorialFish,
-        _ => null,
-    };
+    public static string? PickFoodTutorialKey(ActivityType type) => ActivityCatalog.ForKind(type).PickFoodTutorialKey(type);
 
     /// <summary>Shows the hand over the food list, unless the player already picked a food in this kind of step.</summary>
     public void StartDraggingAnimation()

@@ -40,7 +40,7 @@ public sealed class KnifeParticleSystem : Component
     public void ShowHitParticleEffect()
     {
         knifeHitParticleSystem?.Burst(HitParticleCount);
-        if (IsStep(ActivityType.MeatCutting)) HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
+        if (StepTapsOnHit()) HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
     }
 
     public void DivideMesh() => knife?.SwayKnife();
@@ -63,6 +63,7 @@ public sealed class KnifeParticleSystem : Component
         }
     }
 
-    private static bool IsStep(ActivityType type) =>
-        GameManagementSystem.TryGetInstance(out var driver) && driver.currentActivityPerformed?.activitiesPerform.activityType == type;
+    private static bool StepTapsOnHit() =>
+        GameManagementSystem.TryGetInstance(out var driver) && driver.currentActivityPerformed is { } step
+        && ActivityCatalog.For(step).Props(step.activitiesPerform.activityType).KnifeHitHaptic;
 }

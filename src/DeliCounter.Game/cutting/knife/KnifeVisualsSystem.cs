@@ -37,15 +37,15 @@ public sealed class KnifeVisualsSystem : Component
 
     public void SelectKnife(LevelActivity step)
     {
-        switch (step.activitiesPerform.activityType)
+        switch (ActivityCatalog.For(step).Props(step.activitiesPerform.activityType).Knife)
         {
-            case ActivityType.MeatCutting:
+            case KnifeFamily.Meat:
                 Show(meatCuttingKnives, selectedMeatKnifeIndex, cheeseCuttingKnives, fishCuttingKnives);
                 break;
-            case ActivityType.CheeseCutting:
+            case KnifeFamily.Cheese:
                 Show(cheeseCuttingKnives, selectedCheeseKnifeIndex, meatCuttingKnives, fishCuttingKnives);
                 break;
-            case ActivityType.FishCutting or ActivityType.SteakCutting:
+            case KnifeFamily.Fish:
                 Show(fishCuttingKnives, selectedFishKnifeIndex, meatCuttingKnives, cheeseCuttingKnives);
                 break;
         }

@@ -6,6 +6,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class MiniGameManager : Component
 {
+    /// <summary>How the autoplay report names this stand-in.</summary>
+    public const string StandInName = "MiniGameStandIn";
+
     private TaskCard? card;
 
     public static MiniGameManager Build(Scene scene, SceneObject canvas)

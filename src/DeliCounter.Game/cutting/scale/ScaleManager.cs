@@ -3,8 +3,8 @@ using System.Numerics;
 namespace DeliCounter.Game;
 
 /// <summary>
-/// Shows one of the two weighing machines: the dial for meat cutting, the digital one for everything
-/// else. The machine going away shrinks, the other grows in with a spring.
+/// Shows one of the two weighing machines: the dial when the step asks for it (meat cutting), the digital one
+/// for everything else. The machine going away shrinks, the other grows in with a spring.
 /// </summary>
 public sealed class ScaleManager : Singleton<ScaleManager>
 {
@@ -57,7 +57,7 @@ public sealed class ScaleManager : Singleton<ScaleManager>
 
     public void ShowMachineFor(LevelActivity step)
     {
-        if (step.activitiesPerform.activityType == ActivityType.MeatCutting)
+        if (ActivityCatalog.For(step).Props(step.activitiesPerform.activityType).Scale == ScaleKind.Dial)
         {
             if (!IsAnalogueShown) Swap(digitalScale, analogueScale, AnalogueShownScale, raiseChanged: true);
         }

@@ -21,7 +21,7 @@ public sealed class TouchManager : Singleton<TouchManager>
     public float steakZPosition = CuttingLayout.FoodSpot.Z;
     public bool isTouchInputAllowed = true;
 
-    /// <summary>The knife activity of the running step, found when a knife cutting step starts.</summary>
+    /// <summary>The knife activity of the running step, found as each step starts; none when the step has no knife.</summary>
     public SlicingActivity? slicingActivity;
 
     private Action<Slice?, IMoveable?>? onMouseDownEvent;
@@ -101,13 +101,8 @@ public sealed class TouchManager : Singleton<TouchManager>
         return MathF.Max((worldZ - camera.Transform.Position.Z) / along, camera.NearClip);
     }
 
-    public void FindSlicingActivity(LevelActivity step)
-    {
-        var type = step.activitiesPerform.activityType;
-        slicingActivity = type is ActivityType.MeatCutting or ActivityType.CheeseCutting or ActivityType.FishCutting
-            ? Scene.FindObjectOfType<SlicingActivity>()
-            : null;
-    }
+    /// <summary>A step started: its knife activity, when it is one (the previous step's is already gone).</summary>
+    public void FindSlicingActivity(LevelActivity step) => slicingActivity = Scene.FindObjectOfType<SlicingActivity>();
 
     private Camera? Camera => mainCamera is { IsAlive: true } ? mainCamera : mainCamera = Scene.MainCamera;
 

@@ -110,7 +110,7 @@ public sealed partial class CuttingBotStrategy
             // Downwards on screen for a line running away from the viewer, left to right for one across: never straight up.
             if (MathF.Abs(b.Y - a.Y) > MathF.Abs(b.X - a.X) ? a.Y > b.Y : a.X > b.X) (a, b) = (b, a);
             if (!OnScreen(scene, a) || !OnScreen(scene, b) || HitsPiece(scene, a) || HitsPiece(scene, b)) continue;
-            gestures.Drag([a, b], SwipeFrames);
+            gestures.Swipe(a, b, SwipeFrames);
             gestures.Wait(AfterCutFrames, Rest);
             return true;
         }

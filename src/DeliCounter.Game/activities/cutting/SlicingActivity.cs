@@ -7,7 +7,7 @@ namespace DeliCounter.Game;
 /// step (once); this component owns the guidance (<c>SlicingActivity.Guidance.cs</c>) and the
 /// first-cut tutorials with their saved keys (<c>SlicingActivity.Tutorials.cs</c>).
 /// </summary>
-public sealed partial class SlicingActivity : Component, IFirstCutTutorial
+public sealed partial class SlicingActivity : Activity, IFirstCutTutorial
 {
     public const int SliceOnScaleLimit = 2;
 
@@ -18,7 +18,6 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
     private const float DoneButtonDelaySeconds = 2f;
 
     public Material? cuttedSliceMaterial;
-    public CameraSetupData? startCameraSetupData;
     public bool cameraAlreadyInCuttingMode;
     public bool showTutorialDirectly;
     public float selectedItemWeight;
@@ -27,20 +26,14 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
     public bool isActivityCompleted;
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
 
-    private bool isSubscribed;
-
     protected override void Awake() => TakeGuidance();
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityStarted += OnActivityStart;
-        driver.OnActivityCompleted += OnActivityCompleted;
-        driver.OnFoodItemSelectedFromScrollList += SetupWeightTag;
-        isSubscribed = true;
+        Subscribe(() => driver.OnFoodItemSelectedFromScrollList += SetupWeightTag, () => driver.OnFoodItemSelectedFromScrollList -= SetupWeightTag);
     }
-
-    protected override void OnDisable() => Unsubscribe();
 
     protected override void OnDestroy() => HideEverything();
 
@@ -51,14 +44,16 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
         CharacterReactionsManager.Instance.InitializeScoreOnAnimation(Constants.Animations.Smile);
     }
 
-    public void OnActivityStart(LevelActivity step)
+    /// <summary>The step begins: in a one-step level the counter framing; the board takes touches once the food is chosen.</summary>
+    public override void StartActivity()
     {
+        isActivityInitialized = true;
         if (ActivityManager.Instance.IsMultiActivity()) return;
-        if (showTutorialDirectly && TouchManager.instance?.slicingActivity == this) ShowTutorialOnceItemSelected();
+        if (showTutorialDirectly) ShowTutorialOnceItemSelected();
         if (startCameraSetupData is not null && CameraManager.TryGetInstance(out var camera)) camera.SetupCamera(startCameraSetupData);
     }
 
-    public void OnActivityCompleted(LevelActivity step) => StopSlicingActivity();
+    public override void StopActivity() => StopSlicingActivity();
 
     /// <summary>The chosen item's weight on its tag, "100lbs", with a bounce.</summary>
     public void SetupWeightTag(float weight)
@@ -93,18 +88,10 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
     {
         if (Slice.isFoodTypeCorrect && !Slice.negativeResponse) EffectsManager.Instance.PlayActivityCompleteEffects();
         Scale.instance?.DelayedResetScale(ScaleResetDelaySeconds);
-        Unsubscribe();
+        ReleaseSubscriptions();
         isActivityCompleted = true;
+        isAcitivityEndingInitialize = true;
         CancelInvoke();
         HideEverything();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!isSubscribed || !GameManagementSystem.TryGetInstance(out var driver)) return;
-        isSubscribed = false;
-        driver.OnActivityStarted -= OnActivityStart;
-        driver.OnActivityCompleted -= OnActivityCompleted;
-        driver.OnFoodItemSelectedFromScrollList -= SetupWeightTag;
     }
 }

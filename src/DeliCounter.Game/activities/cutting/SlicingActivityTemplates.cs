@@ -21,12 +21,12 @@ public static class SlicingActivityTemplates
         FOV = 50f,
     };
 
-    public static void Register(TemplateRegistry templates)
+    public static void Register(ActivityTemplates templates)
     {
-        templates.Register(MeatCutting, (scene, parent) => Build(scene, parent, "Meat", Color.FromHex("#D9646A")));
-        templates.Register(CheeseCutting, (scene, parent) => Build(scene, parent, "Cheese", Color.FromHex("#FBE3A0")));
-        templates.Register(FishCutting, (scene, parent) => Build(scene, parent, "Fish", Color.FromHex("#F39C7A")));
-        templates.Register(ItemSelectionFromScrollView.ModelHolderTemplate, Spawn3DModel.BuildTemplate);
+        templates.Activity(MeatCutting, (scene, parent) => Build(scene, parent, "Meat", Color.FromHex("#D9646A")));
+        templates.Activity(CheeseCutting, (scene, parent) => Build(scene, parent, "Cheese", Color.FromHex("#FBE3A0")));
+        templates.Activity(FishCutting, (scene, parent) => Build(scene, parent, "Fish", Color.FromHex("#F39C7A")));
+        templates.Helper(ItemSelectionFromScrollView.ModelHolderTemplate, Spawn3DModel.BuildTemplate);
     }
 
     private static SceneObject Build(Scene scene, SceneObject? parent, string family, Color cutFace)
