@@ -86,11 +86,19 @@ public sealed partial class ContentLoader(string contentFolder, TemplateRegistry
                 isPackageSystemActivated = fields.OptionalBool("isPackageSystemActivated", false),
             };
             fields.RejectUnknown();
+            CheckTemplateServes(fields, activity);
             if (!content.Activities.TryAdd(activity.activityName, activity)) throw fields.Error("activityName", $"'{activity.activityName}' is listed twice");
         }
         foreach (var type in Enum.GetValues<ActivityType>())
             if (!content.Activities.Values.Any(a => a.activityType == type))
                 throw root.Error("activities", $"no activity of type {type}");
+    }
+
+    /// <summary>An activity template built for other kinds would run this kind's steps as something else.</summary>
+    private static void CheckTemplateServes(JsonFields fields, GameItemsData activity)
+    {
+        if (ActivityCatalog.OwnerOfTemplate(activity.activityTemplate) is not { IsStandIn: false } owner || owner.Kinds.Contains(activity.activityType)) return;
+        throw fields.Error("activityTemplate", $"'{activity.activityTemplate}' runs the {owner.Name} activity, which does not serve {activity.activityType}");
     }
 
     private void ReadEconomy()

@@ -65,8 +65,13 @@ public sealed class ToolDrag : Component
         aim = Clamp(aim + (screenRight * screenDelta.X + screenDown * screenDelta.Y) * sensitivity);
 
     /// <summary>One step of the ease after the aim; the gap shrinks by e^(−rate·dt) whatever the step length.</summary>
-    public static Vector3 Follow(Vector3 position, Vector3 aim, float ratePerSecond, float deltaSeconds) =>
-        deltaSeconds <= 0f ? position : aim + (position - aim) * MathF.Exp(-ratePerSecond * deltaSeconds);
+    public static Vector3 Follow(Vector3 position, Vector3 aim, float ratePerSecond, float deltaSeconds)
+    {
+        if (deltaSeconds <= 0f) return position;
+        var next = aim + (position - aim) * MathF.Exp(-ratePerSecond * deltaSeconds);
+        // A tenth of a millimetre short is there: settle, so a resting tool stops moving.
+        return Vector3.DistanceSquared(next, aim) < 1e-8f ? aim : next;
+    }
 
     private Vector3 Clamp(Vector3 point) => Vector3.Clamp(point, Vector3.Min(minimum, maximum), Vector3.Max(minimum, maximum));
 }
