@@ -21,15 +21,8 @@ public sealed class ActivityManager : Singleton<ActivityManager>
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;
-        driver.OnLevelStarted += SetLevel;
-        driver.OnActivityCompleted += UpdateActivityNumber;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!GameManagementSystem.TryGetInstance(out var driver)) return;
-        driver.OnLevelStarted -= SetLevel;
-        driver.OnActivityCompleted -= UpdateActivityNumber;
+        SubscribeForLife(() => driver.OnLevelStarted += SetLevel, () => driver.OnLevelStarted -= SetLevel);
+        SubscribeForLife(() => driver.OnActivityCompleted += UpdateActivityNumber, () => driver.OnActivityCompleted -= UpdateActivityNumber);
     }
 
     public bool IsMultiActivity() => activitiesInLevel > 1;

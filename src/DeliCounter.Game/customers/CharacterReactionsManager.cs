@@ -31,11 +31,10 @@ public sealed partial class CharacterReactionsManager : Singleton<CharacterReact
         characterAnimator?.SetBool(Constants.Animations.IdleHappyHash, true);
     }
 
-    protected override void Start() => UiManager.Instance.OnNextLevelButtonPress += ResetCharacterReactions;
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (UiManager.TryGetInstance(out var hub)) hub.OnNextLevelButtonPress -= ResetCharacterReactions;
+        var hub = UiManager.Instance;
+        SubscribeForLife(() => hub.OnNextLevelButtonPress += ResetCharacterReactions, () => hub.OnNextLevelButtonPress -= ResetCharacterReactions);
     }
 
     public bool IsReactionScoreGreaterThanNeutralScore() => currentScore > neutralScore;

@@ -35,19 +35,11 @@ public sealed class CustomerManagementSystem : Component
 
     protected override void Start()
     {
-        GameManagementSystem.Instance.OnActivityLevelLoaded += WalkInSequence;
-        GameManagementSystem.Instance.OnCustomerGetsUpAndGo += WalkOutSequence;
-        UiManager.Instance.OnSkipVipButtonPress += WalkOutOnSkipSequence;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameManagementSystem.TryGetInstance(out var driver))
-        {
-            driver.OnActivityLevelLoaded -= WalkInSequence;
-            driver.OnCustomerGetsUpAndGo -= WalkOutSequence;
-        }
-        if (UiManager.TryGetInstance(out var hub)) hub.OnSkipVipButtonPress -= WalkOutOnSkipSequence;
+        var driver = GameManagementSystem.Instance;
+        SubscribeForLife(() => driver.OnActivityLevelLoaded += WalkInSequence, () => driver.OnActivityLevelLoaded -= WalkInSequence);
+        SubscribeForLife(() => driver.OnCustomerGetsUpAndGo += WalkOutSequence, () => driver.OnCustomerGetsUpAndGo -= WalkOutSequence);
+        var hub = UiManager.Instance;
+        SubscribeForLife(() => hub.OnSkipVipButtonPress += WalkOutOnSkipSequence, () => hub.OnSkipVipButtonPress -= WalkOutOnSkipSequence);
     }
 
     /// <summary>The level's data has loaded: the previous customer goes at once and the level's own walks in.</summary>

@@ -23,11 +23,10 @@ public sealed class RatingManagementSystem : Component
         if (instance is null) GameWorld.Current.SetSingleton(this);
     }
 
-    protected override void Start() => UiManager.Instance.OnNextLevelButtonPress += LevelStarted;
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (UiManager.TryGetInstance(out var hub)) hub.OnNextLevelButtonPress -= LevelStarted;
+        var hub = UiManager.Instance;
+        SubscribeForLife(() => hub.OnNextLevelButtonPress += LevelStarted, () => hub.OnNextLevelButtonPress -= LevelStarted);
     }
 
     public void LevelStarted()

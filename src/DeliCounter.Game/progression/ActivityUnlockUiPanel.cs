@@ -6,11 +6,10 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class ActivityUnlockUiPanel : Component
 {
-    protected override void Start() => GameManagementSystem.Instance.OnActivityUnlocked += ShowActivityUnlockScreen;
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnActivityUnlocked -= ShowActivityUnlockScreen;
+        var driver = GameManagementSystem.Instance;
+        SubscribeForLife(() => driver.OnActivityUnlocked += ShowActivityUnlockScreen, () => driver.OnActivityUnlocked -= ShowActivityUnlockScreen);
     }
 
     public void ShowActivityUnlockScreen(Progression.UnlockItemData item)

@@ -15,11 +15,10 @@ public sealed class ItemsUnlockManager : Singleton<ItemsUnlockManager>
 
     private const float NextAfterLevelSeconds = 1f;
 
-    protected override void Start() => UiManager.Instance.OnDecideToShowGiftBoxScreen += UpdateLevelsCount;
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (UiManager.TryGetInstance(out var hub)) hub.OnDecideToShowGiftBoxScreen -= UpdateLevelsCount;
+        var hub = UiManager.Instance;
+        SubscribeForLife(() => hub.OnDecideToShowGiftBoxScreen += UpdateLevelsCount, () => hub.OnDecideToShowGiftBoxScreen -= UpdateLevelsCount);
     }
 
     public void UpdateLevelsCount()

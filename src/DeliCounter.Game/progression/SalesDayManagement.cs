@@ -40,11 +40,10 @@ public sealed class SalesDayManagement : Singleton<SalesDayManagement>
         }
     }
 
-    protected override void Start() => GameManagementSystem.Instance.OnActivityLevelLoaded += UpdateSaleDayAtStartOfEveryLevel;
-
-    protected override void OnDisable()
+    protected override void Start()
     {
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnActivityLevelLoaded -= UpdateSaleDayAtStartOfEveryLevel;
+        var driver = GameManagementSystem.Instance;
+        SubscribeForLife(() => driver.OnActivityLevelLoaded += UpdateSaleDayAtStartOfEveryLevel, () => driver.OnActivityLevelLoaded -= UpdateSaleDayAtStartOfEveryLevel);
     }
 
     public void SetSalesDay(SalesDayData data) => salesDayData = data;

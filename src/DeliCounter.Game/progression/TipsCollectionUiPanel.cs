@@ -10,11 +10,10 @@ public sealed class TipsCollectionUiPanel : Component
     /// <summary>The jar comes up a moment after the last customer of the day has gone.</summary>
     private const float ShowDelaySeconds = 2f;
 
-    protected override void Start() => GameManagementSystem.Instance.OnSalesDayComplete += ShowTipsCollectionScreen;
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnSalesDayComplete -= ShowTipsCollectionScreen;
+        var driver = GameManagementSystem.Instance;
+        SubscribeForLife(() => driver.OnSalesDayComplete += ShowTipsCollectionScreen, () => driver.OnSalesDayComplete -= ShowTipsCollectionScreen);
     }
 
     public void ShowTipsCollectionScreen() => Invoke(SkipTips, ShowDelaySeconds);

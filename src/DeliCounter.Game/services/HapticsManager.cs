@@ -22,9 +22,11 @@ public sealed class HapticsManager : Singleton<HapticsManager>
 
     private static IHaptics Haptics => GameWorld.Current.Platform.Haptics;
 
-    protected override void OnEnable() => GameWorld.Current.Platform.Lifecycle.Paused += OnApplicationPause;
-
-    protected override void OnDisable() => GameWorld.Current.Platform.Lifecycle.Paused -= OnApplicationPause;
+    protected override void OnEnable()
+    {
+        var lifecycle = GameWorld.Current.Platform.Lifecycle;
+        Subscribe(() => lifecycle.Paused += OnApplicationPause, () => lifecycle.Paused -= OnApplicationPause);
+    }
 
     /// <summary>One short vibration; the kind is accepted for the callers' sake and not used.</summary>
     public void StartInstantHaptic(HapticKind kind) => Haptics.Vibrate(InstantHapticSeconds);

@@ -61,23 +61,13 @@ public sealed partial class LevelCompleteUiPanel : UiScreen
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityStarted += TurnOffUi;
-        driver.OnLevelFinished += TurnOnUi;
+        SubscribeForLife(() => driver.OnActivityStarted += TurnOffUi, () => driver.OnActivityStarted -= TurnOffUi);
+        SubscribeForLife(() => driver.OnLevelFinished += TurnOnUi, () => driver.OnLevelFinished -= TurnOnUi);
         var economy = EconomyManager.Instance;
-        economy.CoinValueChanged += UpdateCoinValue;
-        CurrencySpawnSystem.Instance.OnCoinLanded += PopCounter;
+        SubscribeForLife(() => economy.CoinValueChanged += UpdateCoinValue, () => economy.CoinValueChanged -= UpdateCoinValue);
+        var coins = CurrencySpawnSystem.Instance;
+        SubscribeForLife(() => coins.OnCoinLanded += PopCounter, () => coins.OnCoinLanded -= PopCounter);
         UpdateCoinValue(economy.Coins);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameManagementSystem.TryGetInstance(out var driver))
-        {
-            driver.OnActivityStarted -= TurnOffUi;
-            driver.OnLevelFinished -= TurnOnUi;
-        }
-        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinValueChanged -= UpdateCoinValue;
-        if (CurrencySpawnSystem.TryGetInstance(out var coins)) coins.OnCoinLanded -= PopCounter;
     }
 
     protected override void Update()

@@ -48,44 +48,22 @@ public sealed partial class MainMenuUiPanel : UiScreen
     {
         isActiveCrossPromo = false;
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityLevelLoaded += UpdateUiAccordinglyWhenLevelStarts;
-        driver.OnCustomerReachedCenter += ShowPlayButtonAccordingly;
-        driver.OnCustomerGetsUpAndGo += ShowWithEveryButtonHidden;
+        SubscribeForLife(() => driver.OnActivityLevelLoaded += UpdateUiAccordinglyWhenLevelStarts, () => driver.OnActivityLevelLoaded -= UpdateUiAccordinglyWhenLevelStarts);
+        SubscribeForLife(() => driver.OnCustomerReachedCenter += ShowPlayButtonAccordingly, () => driver.OnCustomerReachedCenter -= ShowPlayButtonAccordingly);
+        SubscribeForLife(() => driver.OnCustomerGetsUpAndGo += ShowWithEveryButtonHidden, () => driver.OnCustomerGetsUpAndGo -= ShowWithEveryButtonHidden);
         var hub = UiManager.Instance;
-        hub.OnUpgradeStoreButtonPress += UpgradeStoreToggled;
-        hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay += UpgradeModeActivatedAutomatically;
-        hub.OnSettingButtonPress += HideForSettings;
-        hub.OnHideSettingScreen += ShowAfterSettings;
-        hub.OnShowOfflineIncome += OfflineIncomeShown;
-        hub.OnHideOfflineIncome += OfflineIncomeHidden;
-        hub.OnMetaUIButtonPress += HideCrossPromo;
-        hub.OnMetaUIHideButtonPress += ShowCrossPromo;
+        SubscribeForLife(() => hub.OnUpgradeStoreButtonPress += UpgradeStoreToggled, () => hub.OnUpgradeStoreButtonPress -= UpgradeStoreToggled);
+        SubscribeForLife(() => hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay += UpgradeModeActivatedAutomatically, () => hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= UpgradeModeActivatedAutomatically);
+        SubscribeForLife(() => hub.OnSettingButtonPress += HideForSettings, () => hub.OnSettingButtonPress -= HideForSettings);
+        SubscribeForLife(() => hub.OnHideSettingScreen += ShowAfterSettings, () => hub.OnHideSettingScreen -= ShowAfterSettings);
+        SubscribeForLife(() => hub.OnShowOfflineIncome += OfflineIncomeShown, () => hub.OnShowOfflineIncome -= OfflineIncomeShown);
+        SubscribeForLife(() => hub.OnHideOfflineIncome += OfflineIncomeHidden, () => hub.OnHideOfflineIncome -= OfflineIncomeHidden);
+        SubscribeForLife(() => hub.OnMetaUIButtonPress += HideCrossPromo, () => hub.OnMetaUIButtonPress -= HideCrossPromo);
+        SubscribeForLife(() => hub.OnMetaUIHideButtonPress += ShowCrossPromo, () => hub.OnMetaUIHideButtonPress -= ShowCrossPromo);
         var economy = EconomyManager.Instance;
-        economy.CoinValueChanged += ShowCoins;
+        SubscribeForLife(() => economy.CoinValueChanged += ShowCoins, () => economy.CoinValueChanged -= ShowCoins);
         HideEveryButton();
         ShowCoins(economy.Coins);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameManagementSystem.TryGetInstance(out var driver))
-        {
-            driver.OnActivityLevelLoaded -= UpdateUiAccordinglyWhenLevelStarts;
-            driver.OnCustomerReachedCenter -= ShowPlayButtonAccordingly;
-            driver.OnCustomerGetsUpAndGo -= ShowWithEveryButtonHidden;
-        }
-        if (UiManager.TryGetInstance(out var hub))
-        {
-            hub.OnUpgradeStoreButtonPress -= UpgradeStoreToggled;
-            hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= UpgradeModeActivatedAutomatically;
-            hub.OnSettingButtonPress -= HideForSettings;
-            hub.OnHideSettingScreen -= ShowAfterSettings;
-            hub.OnShowOfflineIncome -= OfflineIncomeShown;
-            hub.OnHideOfflineIncome -= OfflineIncomeHidden;
-            hub.OnMetaUIButtonPress -= HideCrossPromo;
-            hub.OnMetaUIHideButtonPress -= ShowCrossPromo;
-        }
-        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinValueChanged -= ShowCoins;
     }
 
     protected override void Update()

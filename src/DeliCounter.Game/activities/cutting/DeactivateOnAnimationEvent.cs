@@ -10,12 +10,7 @@ public sealed class DeactivateOnAnimationEvent : Component
     protected override void OnEnable()
     {
         animator = GetComponent<Animator>();
-        if (animator is not null) animator.AnimationEvent += OnAnimationEvent;
-    }
-
-    protected override void OnDisable()
-    {
-        if (animator is not null) animator.AnimationEvent -= OnAnimationEvent;
+        if (animator is { } events) Subscribe(() => events.AnimationEvent += OnAnimationEvent, () => events.AnimationEvent -= OnAnimationEvent);
     }
 
     private void OnAnimationEvent(string name)

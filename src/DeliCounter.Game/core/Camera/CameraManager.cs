@@ -50,15 +50,8 @@ public sealed partial class CameraManager : Singleton<CameraManager>
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;
-        driver.OnLevelStarted += AdjustCameraToInit;
-        driver.OnLevelFinished += OnLevelComplete;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!GameManagementSystem.TryGetInstance(out var driver)) return;
-        driver.OnLevelStarted -= AdjustCameraToInit;
-        driver.OnLevelFinished -= OnLevelComplete;
+        SubscribeForLife(() => driver.OnLevelStarted += AdjustCameraToInit, () => driver.OnLevelStarted -= AdjustCameraToInit);
+        SubscribeForLife(() => driver.OnLevelFinished += OnLevelComplete, () => driver.OnLevelFinished -= OnLevelComplete);
     }
 
     public void AdjustCameraToInit(FoodCuttingLevelData level)

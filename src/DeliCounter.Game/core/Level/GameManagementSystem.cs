@@ -75,24 +75,14 @@ public sealed partial class GameManagementSystem : Singleton<GameManagementSyste
         Invoke(LoadDataFromGameAsset, FirstLoadDelaySeconds);
     }
 
-    protected override void OnDestroy()
-    {
-        OnActivityCompleted -= LoadNextActivityIfAny;
-        if (!UiManager.TryGetInstance(out var hub)) return;
-        hub.OnPlayLevelButtonPress -= StartLevelAsPerData;
-        hub.OnPlayVipLevelButtonPress -= StartLevelAsPerData;
-        hub.OnNextLevelButtonPress -= LoadNextLevel;
-        hub.OnSkipVipButtonPress -= SkipVipLevelAndLoadNext;
-    }
-
     private void Init()
     {
-        OnActivityCompleted += LoadNextActivityIfAny;
+        SubscribeForLife(() => OnActivityCompleted += LoadNextActivityIfAny, () => OnActivityCompleted -= LoadNextActivityIfAny);
         var hub = UiManager.Instance;
-        hub.OnPlayLevelButtonPress += StartLevelAsPerData;
-        hub.OnPlayVipLevelButtonPress += StartLevelAsPerData;
-        hub.OnNextLevelButtonPress += LoadNextLevel;
-        hub.OnSkipVipButtonPress += SkipVipLevelAndLoadNext;
+        SubscribeForLife(() => hub.OnPlayLevelButtonPress += StartLevelAsPerData, () => hub.OnPlayLevelButtonPress -= StartLevelAsPerData);
+        SubscribeForLife(() => hub.OnPlayVipLevelButtonPress += StartLevelAsPerData, () => hub.OnPlayVipLevelButtonPress -= StartLevelAsPerData);
+        SubscribeForLife(() => hub.OnNextLevelButtonPress += LoadNextLevel, () => hub.OnNextLevelButtonPress -= LoadNextLevel);
+        SubscribeForLife(() => hub.OnSkipVipButtonPress += SkipVipLevelAndLoadNext, () => hub.OnSkipVipButtonPress -= SkipVipLevelAndLoadNext);
         sliceTouchManager ??= Scene.FindWithTag(SliceTouchManagerTag);
     }
 

@@ -49,11 +49,10 @@ public sealed class TipJarView : Component
         return view;
     }
 
-    protected override void Start() => TipsManager.Instance.OnTipsAssigned += Play;
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (TipsManager.TryGetInstance(out var tips)) tips.OnTipsAssigned -= Play;
+        var tips = TipsManager.Instance;
+        SubscribeForLife(() => tips.OnTipsAssigned += Play, () => tips.OnTipsAssigned -= Play);
     }
 
     /// <summary>The jar is up: it is showing a tip going in.</summary>

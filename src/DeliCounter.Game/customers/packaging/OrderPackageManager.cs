@@ -155,7 +155,8 @@ public sealed partial class OrderPackageManager : Singleton<OrderPackageManager>
         isRvPackageSelected = false;
         StartSequence(BuildStack());
         customeTransformForOrderPackage = CharacterController.instance?.GetCustomerTransformForOrderPackage();
-        GameManagementSystem.Instance.OnCustomerGetsUpAndGo += OnCustomerReadToGo;
+        var driver = GameManagementSystem.Instance;
+        Subscribe(() => driver.OnCustomerGetsUpAndGo += OnCustomerReadToGo, () => driver.OnCustomerGetsUpAndGo -= OnCustomerReadToGo);
     }
 
     protected override void OnDisable()
@@ -180,7 +181,6 @@ public sealed partial class OrderPackageManager : Singleton<OrderPackageManager>
         newBoardOrderPackage = previousBoardOrderPackage = null;
         isInputAllowed = false;
         IsBoxHandedOver = false;
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnCustomerGetsUpAndGo -= OnCustomerReadToGo;
     }
 
     protected override void Update()

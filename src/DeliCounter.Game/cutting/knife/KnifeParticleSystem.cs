@@ -28,12 +28,11 @@ public sealed class KnifeParticleSystem : Component
     protected override void OnEnable()
     {
         animator = GetComponent<Animator>();
-        if (animator is not null) animator.AnimationEvent += OnAnimationEvent;
+        if (animator is { } events) Subscribe(() => events.AnimationEvent += OnAnimationEvent, () => events.AnimationEvent -= OnAnimationEvent);
     }
 
     protected override void OnDisable()
     {
-        if (animator is not null) animator.AnimationEvent -= OnAnimationEvent;
         if (HapticsManager.TryGetInstance(out var haptics)) haptics.StopContinuousHaptic();
     }
 

@@ -27,12 +27,8 @@ public sealed class KnifeVisualsSystem : Component
     protected override void Start()
     {
         if (instance is null) GameWorld.Current.SetSingleton(this);
-        GameManagementSystem.Instance.OnActivityStarted += SelectKnife;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnActivityStarted -= SelectKnife;
+        var driver = GameManagementSystem.Instance;
+        SubscribeForLife(() => driver.OnActivityStarted += SelectKnife, () => driver.OnActivityStarted -= SelectKnife);
     }
 
     public void SelectKnife(LevelActivity step)

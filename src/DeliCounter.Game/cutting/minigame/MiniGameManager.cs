@@ -20,11 +20,10 @@ public sealed class MiniGameManager : Component
         return manager;
     }
 
-    protected override void Start() => GameManagementSystem.Instance.OnLevelStarted += StartMiniGame;
-
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnLevelStarted -= StartMiniGame;
+        var driver = GameManagementSystem.Instance;
+        SubscribeForLife(() => driver.OnLevelStarted += StartMiniGame, () => driver.OnLevelStarted -= StartMiniGame);
     }
 
     private void StartMiniGame(FoodCuttingLevelData level)

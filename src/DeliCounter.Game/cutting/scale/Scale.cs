@@ -33,20 +33,15 @@ public abstract partial class Scale : Component
     {
         ScaleManager.Instance.shownScale = this;
         isStepCompleted = false;
-        if (CameraManager.TryGetInstance(out _)) CameraManager.OnCameraReachBoardDestination += UpdateColorUIRegions;
+        if (CameraManager.TryGetInstance(out _))
+            Subscribe(() => CameraManager.OnCameraReachBoardDestination += UpdateColorUIRegions, () => CameraManager.OnCameraReachBoardDestination -= UpdateColorUIRegions);
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityStarted += ClearForStep;
-        driver.OnLevelFinished += ClearForLevelEnd;
+        Subscribe(() => driver.OnActivityStarted += ClearForStep, () => driver.OnActivityStarted -= ClearForStep);
+        Subscribe(() => driver.OnLevelFinished += ClearForLevelEnd, () => driver.OnLevelFinished -= ClearForLevelEnd);
     }
 
     protected override void OnDisable()
     {
-        CameraManager.OnCameraReachBoardDestination -= UpdateColorUIRegions;
-        if (GameManagementSystem.TryGetInstance(out var driver))
-        {
-            driver.OnActivityStarted -= ClearForStep;
-            driver.OnLevelFinished -= ClearForLevelEnd;
-        }
         if (ScaleManager.TryGetInstance(out var manager) && manager.shownScale == this) manager.shownScale = null;
     }
 

@@ -43,17 +43,11 @@ public sealed class ScaleManager : Singleton<ScaleManager>
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;
-        driver.OnActivityStarted += ShowMachineFor;
-        driver.OnLevelFinished += BackToDigitalAfterLevel;
+        SubscribeForLife(() => driver.OnActivityStarted += ShowMachineFor, () => driver.OnActivityStarted -= ShowMachineFor);
+        SubscribeForLife(() => driver.OnLevelFinished += BackToDigitalAfterLevel, () => driver.OnLevelFinished -= BackToDigitalAfterLevel);
     }
 
-    protected override void OnDestroy()
-    {
-        onScaleChanged = null;
-        if (!GameManagementSystem.TryGetInstance(out var driver)) return;
-        driver.OnActivityStarted -= ShowMachineFor;
-        driver.OnLevelFinished -= BackToDigitalAfterLevel;
-    }
+    protected override void OnDestroy() => onScaleChanged = null;
 
     public void ShowMachineFor(LevelActivity step)
     {

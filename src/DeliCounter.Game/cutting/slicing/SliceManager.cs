@@ -39,14 +39,8 @@ public sealed partial class SliceManager : Singleton<SliceManager>
     protected override void Start()
     {
         cam ??= Scene.MainCamera;
-        TouchManager.OnMouseDownEvent += OnTouchDown;
-        TouchManager.OnMouseUpEvent += OnTouchUp;
-    }
-
-    protected override void OnDestroy()
-    {
-        TouchManager.OnMouseDownEvent -= OnTouchDown;
-        TouchManager.OnMouseUpEvent -= OnTouchUp;
+        SubscribeForLife(() => TouchManager.OnMouseDownEvent += OnTouchDown, () => TouchManager.OnMouseDownEvent -= OnTouchDown);
+        SubscribeForLife(() => TouchManager.OnMouseUpEvent += OnTouchUp, () => TouchManager.OnMouseUpEvent -= OnTouchUp);
     }
 
     /// <summary>

@@ -41,14 +41,8 @@ public sealed class MoveableItem : Component, IMoveable
             BecomeCuttable();
             return;
         }
-        TouchManager.OnMouseDownEvent += OnPressed;
-        TouchManager.OnMouseUpEvent += OnReleased;
-    }
-
-    protected override void OnDestroy()
-    {
-        TouchManager.OnMouseDownEvent -= OnPressed;
-        TouchManager.OnMouseUpEvent -= OnReleased;
+        SubscribeForLife(() => TouchManager.OnMouseDownEvent += OnPressed, () => TouchManager.OnMouseDownEvent -= OnPressed);
+        SubscribeForLife(() => TouchManager.OnMouseUpEvent += OnReleased, () => TouchManager.OnMouseUpEvent -= OnReleased);
     }
 
     private void OnPressed(Slice? slice, IMoveable? item)

@@ -63,13 +63,16 @@ public sealed class TouchManager : Singleton<TouchManager>
         if (itemObject is not null) steakZPosition = itemObject.Transform.Position.Z;
     }
 
-    protected override void OnEnable() => GameManagementSystem.Instance.OnActivityStarted += FindSlicingActivity;
+    protected override void OnEnable()
+    {
+        var driver = GameManagementSystem.Instance;
+        Subscribe(() => driver.OnActivityStarted += FindSlicingActivity, () => driver.OnActivityStarted -= FindSlicingActivity);
+    }
 
     protected override void OnDisable()
     {
         slicingActivity = null;
         DropHeld();
-        if (GameManagementSystem.TryGetInstance(out var driver)) driver.OnActivityStarted -= FindSlicingActivity;
     }
 
     protected override void OnDestroy()

@@ -22,16 +22,9 @@ public sealed class AdsManager : PersistentSingleton<AdsManager>
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;
-        driver.OnLevelStarted += UpdateBannerAdIfNotYetShown;
-        driver.OnActivityCompleted += ShowVideoAdAccordingly;
+        SubscribeForLife(() => driver.OnLevelStarted += UpdateBannerAdIfNotYetShown, () => driver.OnLevelStarted -= UpdateBannerAdIfNotYetShown);
+        SubscribeForLife(() => driver.OnActivityCompleted += ShowVideoAdAccordingly, () => driver.OnActivityCompleted -= ShowVideoAdAccordingly);
         ShowBannerAd();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!GameManagementSystem.TryGetInstance(out var driver)) return;
-        driver.OnLevelStarted -= UpdateBannerAdIfNotYetShown;
-        driver.OnActivityCompleted -= ShowVideoAdAccordingly;
     }
 
     public void ShowBannerAd() => PublisherAdsSystem.Instance.ShowBanner();

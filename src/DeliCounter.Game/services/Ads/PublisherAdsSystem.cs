@@ -46,12 +46,7 @@ public sealed partial class PublisherAdsSystem : PersistentSingleton<PublisherAd
         _ShowRewardedAdRequest.eventParameterName = "custom_param";
         _ShowRewardedAdRequest.eventParameterValue = "custom_param_value";
         bannerReports = Network;
-        bannerReports.BannerVisibilityChanged += OnBannerVisibilityChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (bannerReports is not null) bannerReports.BannerVisibilityChanged -= OnBannerVisibilityChanged;
+        SubscribeForLife(() => bannerReports.BannerVisibilityChanged += OnBannerVisibilityChanged, () => bannerReports.BannerVisibilityChanged -= OnBannerVisibilityChanged);
     }
 
     protected override void Update()
