@@ -23,12 +23,6 @@ public sealed record AppOptions
     /// <summary>Let the bot play this many levels, then quit.</summary>
     public int? Autoplay { get; init; }
 
-    /// <summary>Show the engine's demo scene instead of the game.</summary>
-    public bool Demo { get; init; }
-
-    /// <summary>The demo plays itself (cuts, a drag, taps on its buttons) instead of listening to the mouse; implies <see cref="Demo"/>.</summary>
-    public bool DemoScript { get; init; }
-
     /// <summary>Developer build: the economy's developer settings are on.</summary>
     public bool Dev { get; init; }
 
@@ -39,7 +33,7 @@ public sealed record AppOptions
     public string? ConfigPath { get; init; }
 
     public const string Usage =
-        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--config FILE] [--no-ads] [--dev] [--demo] [--demo-script] [--help]";
+        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--config FILE] [--no-ads] [--dev] [--help]";
 
     /// <summary>Reads the arguments; on a mistake returns null and one line saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,12 +50,6 @@ public sealed record AppOptions
                     continue;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
-                    continue;
-                case "--demo":
-                    options = options with { Demo = true };
-                    continue;
-                case "--demo-script":
-                    options = options with { Demo = true, DemoScript = true };
                     continue;
                 case "--dev":
                     options = options with { Dev = true };
@@ -112,11 +100,6 @@ public sealed record AppOptions
             }
         }
 
-        if (options.Demo && options.Autoplay is not null)
-        {
-            error = "--autoplay plays the game; it cannot be used with --demo";
-            return null;
-        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless";

@@ -1,17 +1,14 @@
-using DeliCounter.App.Demo;
 using DeliCounter.Engine;
 using DeliCounter.Game;
 
 namespace DeliCounter.App;
 
-/// <summary>The scenes the App can show: the game, or the engine's demo with --demo.</summary>
+/// <summary>The scenes the App shows: the game's.</summary>
 public static class AppScenes
 {
     /// <summary>Registers the scenes and returns the name of the one to open. A bad content file throws a <see cref="ContentException"/>.</summary>
     public static string Register(SceneLoader loader, EngineServices services, AppOptions options)
     {
-        loader.Register(DemoScene.Name, DemoScene.Build);
-        if (options.Demo) return DemoScene.Name;
         DeliCounterGame.Install(loader, services, devMode: options.Dev);
         return GameSceneBuilder.SceneName;
     }

@@ -30,15 +30,6 @@ public static class HeadlessRun
                 if (heapBefore == 0 && session.Lines.Count >= warmUpLevels) heapBefore = SettledHeapBytes();
             }
         }
-        else if (options.DemoScript)
-        {
-            var script = new Demo.DemoScript();
-            for (var frame = 0; frame < (options.Frames ?? AppOptions.DefaultHeadlessFrames); frame++)
-            {
-                script.BeforeFrame(host.Scene);
-                host.Step();
-            }
-        }
         else host.Step(options.Frames ?? AppOptions.DefaultHeadlessFrames);
         clock.Stop();
 

@@ -1,4 +1,3 @@
-using DeliCounter.App.Demo;
 using DeliCounter.App.Rendering;
 using DeliCounter.App.Services;
 using DeliCounter.Game;
@@ -33,7 +32,6 @@ internal sealed partial class GameWindow : IDisposable
     private readonly List<UiDrawCommand> uiCommands = [];
     private readonly PulseHaptics? haptics;
     private readonly AutoplaySession? autoplay;
-    private readonly DemoScript? demoScript;
     private int framesDrawn;
     private bool screenshotRequested;
 
@@ -54,7 +52,6 @@ internal sealed partial class GameWindow : IDisposable
             pulse.Clock = Raylib.GetTime;
         }
         if (options.Autoplay is { } levels) autoplay = new AutoplaySession(levels, Console.WriteLine);
-        if (options.DemoScript) demoScript = new DemoScript();
         // Started after loading, so building the first scene does not count as the first frame's time.
         pacer = new FramePacer(1.0 / FramesPerSecond);
     }
@@ -85,13 +82,12 @@ internal sealed partial class GameWindow : IDisposable
             if (services.Platform.Lifecycle.IsPaused) continue;
 
             var box = CurrentLetterbox();
-            if (autoplay is null && demoScript is null) input.FeedTouch(Scene.Input, box);
+            if (autoplay is null) input.FeedTouch(Scene.Input, box);
             else
             {
-                // The touch comes from the bot or the script; the mouse would fight it.
+                // The touch comes from the bot; the mouse would fight it.
                 input.DiscardTouch();
-                autoplay?.BeforeFrame(Scene);
-                demoScript?.BeforeFrame(Scene);
+                autoplay.BeforeFrame(Scene);
             }
             scenes.Step(pacer.LastFrameSeconds);
             var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true };

@@ -96,9 +96,9 @@ public sealed class GameHost
         if (path.Count == 0) throw new ArgumentException("a drag needs at least one point", nameof(path));
         TouchDown(path[0]);
         frames = Math.Max(frames, 1);
-        var total = PathLength(path);
+        var total = Polyline.Length(path);
         for (var frame = 1; frame <= frames; frame++)
-            TouchMove(PointAlong(path, total * frame / frames));
+            TouchMove(Polyline.PointAlong(path, total * frame / frames));
         TouchUp(path[^1]);
     }
 
@@ -108,23 +108,5 @@ public sealed class GameHost
         var camera = Scene.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
         var p = camera.WorldToScreenPoint(worldPoint);
         return new Vector2(p.X, p.Y);
-    }
-
-    private static float PathLength(IReadOnlyList<Vector2> path)
-    {
-        var length = 0f;
-        for (var i = 1; i < path.Count; i++) length += Vector2.Distance(path[i - 1], path[i]);
-        return length;
-    }
-
-    private static Vector2 PointAlong(IReadOnlyList<Vector2> path, float distance)
-    {
-        for (var i = 1; i < path.Count; i++)
-        {
-            var segment = Vector2.Distance(path[i - 1], path[i]);
-            if (distance <= segment && segment > 0f) return Vector2.Lerp(path[i - 1], path[i], distance / segment);
-            distance -= segment;
-        }
-        return path[^1];
     }
 }

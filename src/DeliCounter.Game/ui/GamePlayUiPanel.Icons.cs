@@ -1,4 +1,6 @@
 using System.Numerics;
+using static DeliCounter.Engine.Paint2D;
+using static DeliCounter.Engine.Shape2D;
 
 namespace DeliCounter.Game;
 
@@ -54,15 +56,15 @@ public sealed partial class GamePlayUiPanel
     {
         FoodFamily.Cheese =>
         [
-            (p => Polygon(p, new(14f, 70f), new(82f, 70f), new(82f, 30f)), Color.FromHex("#F2C94C"), true),
-            (p => Polygon(p, new(14f, 70f), new(82f, 70f), new(82f, 78f), new(14f, 78f)), Color.FromHex("#E0A92E"), true),
+            (p => ConvexPolygon(p, new(14f, 70f), new(82f, 70f), new(82f, 30f)), Color.FromHex("#F2C94C"), true),
+            (p => ConvexPolygon(p, new(14f, 70f), new(82f, 70f), new(82f, 78f), new(14f, 78f)), Color.FromHex("#E0A92E"), true),
             (p => Circle(p, new(66f, 54f), 6f), Color.FromHex("#D39B22"), false),
             (p => Circle(p, new(52f, 63f), 4f), Color.FromHex("#D39B22"), false),
             (p => Circle(p, new(75f, 42f), 3.5f), Color.FromHex("#D39B22"), false),
         ],
         FoodFamily.Fish =>
         [
-            (p => Polygon(p, new(66f, 48f), new(90f, 30f), new(86f, 48f), new(90f, 66f)), Color.FromHex("#7F9CAD"), true),
+            (p => ConvexPolygon(p, new(66f, 48f), new(83f, 35f), new(86f, 48f), new(83f, 61f)), Color.FromHex("#7F9CAD"), true),
             (p => Ellipse(p, new(42f, 48f), new(34f, 18f)), Color.FromHex("#9DB4C0"), true),
             (p => Ellipse(p, new(44f, 54f), new(26f, 8f)), Color.FromHex("#C9D8DF"), false),
             (p => Circle(p, new(22f, 44f), 4f), GameUi.Cocoa, false),
@@ -107,66 +109,9 @@ public sealed partial class GamePlayUiPanel
     /// <summary>A shape's fill, with the dark outline of the game's art along its edge; pixels outside come out clear.</summary>
     private static Color PaintLayer(float distance, Color fill, bool outlined)
     {
-        var coverage = Math.Clamp(0.5f - distance, 0f, 1f);
+        var coverage = Coverage(distance);
         if (coverage <= 0f) return default;
         if (!outlined) return fill with { A = coverage };
-        var inner = Math.Clamp(-distance - IconOutline + 0.5f, 0f, 1f);
-        return Color.LerpUnclamped(GameUi.Cocoa, fill, inner) with { A = coverage };
-    }
-
-    private static Color Over(Color below, Color above)
-    {
-        var alpha = above.A + below.A * (1f - above.A);
-        if (alpha <= 0f) return default;
-        var keep = below.A * (1f - above.A);
-        return new Color(
-            (above.R * above.A + below.R * keep) / alpha,
-            (above.G * above.A + below.G * keep) / alpha,
-            (above.B * above.A + below.B * keep) / alpha,
-            alpha);
-    }
-
-    private static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
-
-    /// <summary>Close enough to a true distance for shapes this round.</summary>
-    private static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
-    {
-        var q = (p - centre) / radii;
-        return (q.Length() - 1f) * MathF.Min(radii.X, radii.Y);
-    }
-
-    private static float RoundedBox(Vector2 p, Vector2 centre, Vector2 halfSize, float cornerRadius)
-    {
-        var q = Vector2.Abs(p - centre) - halfSize + new Vector2(cornerRadius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - cornerRadius;
-    }
-
-    private static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t) - radius;
-    }
-
-    /// <summary>A convex polygon, corners in either turning order: the largest distance to its edges' lines.</summary>
-    private static float Polygon(Vector2 p, params Vector2[] corners)
-    {
-        var area = 0f;
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var a = corners[i];
-            var b = corners[(i + 1) % corners.Length];
-            area += a.X * b.Y - b.X * a.Y;
-        }
-        var outward = area > 0f ? 1f : -1f;
-        var distance = float.MinValue;
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var a = corners[i];
-            var edge = Vector2.Normalize(corners[(i + 1) % corners.Length] - a);
-            var offset = p - a;
-            distance = MathF.Max(distance, outward * (edge.X * offset.Y - edge.Y * offset.X) * -1f);
-        }
-        return distance;
+        return Color.LerpUnclamped(GameUi.Cocoa, fill, Coverage(distance + IconOutline)) with { A = coverage };
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static DeliCounter.Engine.Paint2D;
 
 namespace DeliCounter.Game;
 
@@ -90,8 +91,7 @@ public static class HandArt
         var coverage = Coverage(d);
         if (coverage <= 0f) return default;
         var lit = Shade(shape, p, d, fill);
-        var inner = Math.Clamp(-d - outlineWidth + 0.5f, 0f, 1f);
-        var colour = Color.LerpUnclamped(outline ?? Outline, lit, inner);
+        var colour = Color.LerpUnclamped(outline ?? Outline, lit, Coverage(d + outlineWidth));
         return colour with { A = coverage };
     }
 
@@ -133,45 +133,15 @@ public static class HandArt
         return Crease with { A = 0.8f * Coverage(d) };
     }
 
-    private static float Coverage(float signedDistance) => Math.Clamp(0.5f - signedDistance, 0f, 1f);
-
-    private static Color Over(Color below, Color above)
-    {
-        var alpha = above.A + below.A * (1f - above.A);
-        if (alpha <= 0f) return default;
-        var keep = below.A * (1f - above.A);
-        return new Color(
-            (above.R * above.A + below.R * keep) / alpha,
-            (above.G * above.A + below.G * keep) / alpha,
-            (above.B * above.A + below.B * keep) / alpha,
-            alpha);
-    }
-
     /// <summary>A 2D signed distance: negative inside, in pixels.</summary>
     private readonly struct Shape(Func<Vector2, float> distance)
     {
         public float Distance(Vector2 p) => distance(p);
 
-        public static Shape Capsule(Vector2 a, Vector2 b, float radius) => new(p =>
-        {
-            var ab = b - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-            return Vector2.Distance(p, a + ab * t) - radius;
-        });
+        public static Shape Capsule(Vector2 a, Vector2 b, float radius) => new(p => Shape2D.Capsule(p, a, b, radius));
 
-        public static Shape Box(Vector2 centre, Vector2 halfSize, float cornerRadius) => new(p =>
-        {
-            var q = Vector2.Abs(p - centre) - halfSize + new Vector2(cornerRadius);
-            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - cornerRadius;
-        });
+        public static Shape Box(Vector2 centre, Vector2 halfSize, float cornerRadius) => new(p => Shape2D.RoundedBox(p, centre, halfSize, cornerRadius));
 
-        /// <summary>Joins two shapes with a fillet about <paramref name="k"/> pixels wide, as a finger grows out of a hand.</summary>
-        public static Shape SmoothUnion(Shape first, Shape second, float k) => new(p =>
-        {
-            var a = first.Distance(p);
-            var b = second.Distance(p);
-            var h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
-            return b + (a - b) * h - k * h * (1f - h);
-        });
+        public static Shape SmoothUnion(Shape first, Shape second, float k) => new(p => Shape2D.SmoothUnion(first.Distance(p), second.Distance(p), k));
     }
 }

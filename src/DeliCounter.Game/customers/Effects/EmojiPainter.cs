@@ -1,4 +1,6 @@
 using System.Numerics;
+using static DeliCounter.Engine.Paint2D;
+using static DeliCounter.Engine.Shape2D;
 
 namespace DeliCounter.Game;
 
@@ -158,23 +160,4 @@ public static class EmojiPainter
         else if (p.Y > bottom - (bottom - top) * 0.38f) mouth = Tongue;
         return Over(colour, mouth, Coverage(inside, pixel));
     }
-
-    /// <summary>How much of a pixel lies inside a shape, from the signed distance to its edge (negative inside).</summary>
-    private static float Coverage(float signedDistance, float pixel) => Math.Clamp(0.5f - signedDistance / pixel, 0f, 1f);
-
-    /// <summary>Approximate signed distance to an axis-aligned ellipse, in design pixels.</summary>
-    private static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
-    {
-        var d = (p - centre) / radii;
-        return (d.Length() - 1f) * MathF.Min(radii.X, radii.Y);
-    }
-
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    private static Color Over(Color below, Color above, float amount) => amount <= 0f ? below : Color.Lerp(below, above, amount);
 }

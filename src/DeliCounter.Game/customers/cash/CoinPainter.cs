@@ -1,4 +1,6 @@
 using System.Numerics;
+using static DeliCounter.Engine.Paint2D;
+using static DeliCounter.Engine.Shape2D;
 
 namespace DeliCounter.Game;
 
@@ -48,13 +50,15 @@ public static class CoinPainter
     {
         var facing = MathF.Cos(turn);
         var halfWidth = MathF.Max(Radius * MathF.Abs(facing), 0.6f);
-        // The two faces sit half the thickness either side of the middle; the edge band joins them.
+        // The two faces sit half the thickness either side of the middle; the edge band joins them, so
+        // the coin's outline is both faces and the strip between their tops and bottoms.
         var faceShift = Thickness * 0.5f * MathF.Sin(turn);
         var visibleFaceX = facing >= 0f ? faceShift : -faceShift;
-        var bandCentre = Math.Clamp(p.X, -faceShift, faceShift);
-        var band = Ellipse(p, new Vector2(bandCentre, 0f), new Vector2(halfWidth, Radius));
-        var face = Ellipse(p, new Vector2(visibleFaceX, 0f), new Vector2(halfWidth, Radius));
-        var outline = MathF.Min(band, face);
+        var radii = new Vector2(halfWidth, Radius);
+        var face = Ellipse(p, new Vector2(visibleFaceX, 0f), radii);
+        var hiddenFace = Ellipse(p, new Vector2(-visibleFaceX, 0f), radii);
+        var strip = RoundedBox(p, Vector2.Zero, new Vector2(faceShift, Radius), 0f);
+        var outline = MathF.Min(strip, MathF.Min(face, hiddenFace));
         var alpha = Coverage(outline);
         if (alpha <= 0f) return Color.Clear;
 
@@ -177,24 +181,6 @@ public static class CoinPainter
         new(24f, 97f), new(44f, 95f), new(62f, 97f), new(76f, 96f), new(34f, 103f), new(54f, 103f), new(70f, 104f),
     ];
 
-    /// <summary>How much of a pixel lies inside a shape, from the signed distance to its edge (negative inside).</summary>
-    private static float Coverage(float signedDistance) => Math.Clamp(0.5f - signedDistance, 0f, 1f);
-
-    /// <summary>Signed distance to an axis-aligned ellipse, normalised by its gradient so edges stay one pixel soft.</summary>
-    private static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
-    {
-        var d = p - centre;
-        var f = d.X * d.X / (radii.X * radii.X) + d.Y * d.Y / (radii.Y * radii.Y) - 1f;
-        var gradient = new Vector2(2f * d.X / (radii.X * radii.X), 2f * d.Y / (radii.Y * radii.Y)).Length();
-        return gradient < 1e-4f ? -MathF.Min(radii.X, radii.Y) : f / gradient;
-    }
-
-    private static float RoundedBox(Vector2 p, Vector2 centre, Vector2 halfSize, float corner)
-    {
-        var q = Vector2.Abs(p - centre) - halfSize + new Vector2(corner);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
-    }
-
     /// <summary>
     /// Signed distance, roughly, to a five-pointed star pointing up: the boundary in polar form, each
     /// edge the straight line from an outer point to the next inner corner.
@@ -207,17 +193,5 @@ public static class CoinPainter
         if (a > half) a = 2f * half - a;
         var edge = outer * inner * MathF.Sin(half) / (outer * MathF.Sin(a) + inner * MathF.Sin(half - a));
         return (p.Length() - edge) * 0.8f;
-    }
-
-    /// <summary>Lays <paramref name="above"/> over <paramref name="below"/> with the given share, in straight (not premultiplied) alpha.</summary>
-    private static Color Over(Color below, Color above, float amount)
-    {
-        var a = Math.Clamp(amount, 0f, 1f) * above.A;
-        if (a <= 0f) return below;
-        var outAlpha = a + below.A * (1f - a);
-        if (outAlpha <= 0f) return Color.Clear;
-        var keep = below.A * (1f - a) / outAlpha;
-        var take = a / outAlpha;
-        return new Color(above.R * take + below.R * keep, above.G * take + below.G * keep, above.B * take + below.B * keep, outAlpha);
     }
 }

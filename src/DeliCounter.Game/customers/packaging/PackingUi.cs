@@ -138,20 +138,11 @@ public sealed class PackingUi
             for (var x = 0; x < size; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                var inside = MathF.Min(MathF.Min(EdgeDistance(a, b, p), EdgeDistance(b, c, p)), EdgeDistance(c, a, p));
-                var alpha = Math.Clamp(inside + 0.5f, 0f, 1f);
+                var alpha = Paint2D.Coverage(Shape2D.ConvexPolygon(p, a, b, c));
                 texture.Pixels[y * size + x] = new Color32(255, 255, 255, (byte)(alpha * 255f));
             }
         }
         texture.MarkRowsChanged(0, size);
         return texture;
-    }
-
-    /// <summary>Signed distance to the line through <paramref name="from"/> and <paramref name="to"/>, positive on the triangle's inner side (clockwise on screen).</summary>
-    private static float EdgeDistance(Vector2 from, Vector2 to, Vector2 p)
-    {
-        var edge = Vector2.Normalize(to - from);
-        var offset = p - from;
-        return edge.Y * offset.X - edge.X * offset.Y;
     }
 }
