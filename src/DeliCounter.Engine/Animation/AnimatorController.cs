@@ -56,8 +56,16 @@ public sealed class AnimatorController
         stateByHash.Add(state.Hash, state);
         states.Add(state);
         defaultState ??= state;
+        // An authored clip carries its own moments (the knife's cut, the peel's end); the state raises them.
+        if (clip is KeyframeClip keyframes)
+        {
+            foreach (var clipEvent in keyframes.Events) state.AddEvent(clipEvent.NormalizedTime, clipEvent.Name);
+        }
         return state;
     }
+
+    /// <summary>Adds a state playing <paramref name="clip"/> over its length, looping if the clip loops, raising the clip's events.</summary>
+    public AnimatorState AddState(string name, KeyframeClip clip) => AddState(name, clip.LengthSeconds, clip.Looping, clip);
 
     public AnimatorState AddState(string name, float durationSeconds, bool looping, Action<Transform, float> pose) =>
         AddState(name, durationSeconds, looping, new PoseClip(pose));

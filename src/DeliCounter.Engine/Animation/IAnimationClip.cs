@@ -3,7 +3,8 @@ namespace DeliCounter.Engine;
 /// <summary>
 /// Poses transforms for one normalised time of its state: 0 at the start, 1 at the end of a run.
 /// Clips are code: they set local positions, rotations and scales under <c>root</c>, the animator's
-/// own transform. They are shared by every animator using the controller, so keep no per-object state.
+/// own transform. They are shared by every animator using the controller, so keep no per-object state
+/// beyond a cache keyed by the root (as <see cref="KeyframeClip"/> keeps its resolved track paths).
 /// </summary>
 public interface IAnimationClip
 {

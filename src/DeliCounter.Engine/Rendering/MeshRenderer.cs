@@ -8,6 +8,7 @@ namespace DeliCounter.Engine;
 public class MeshRenderer : Component
 {
     private readonly List<Material> materials = [];
+    private readonly List<Material> ownMaterials = [];
 
     public Mesh? Mesh { get; set; }
     public IReadOnlyList<Material> Materials => materials;
@@ -41,13 +42,18 @@ public class MeshRenderer : Component
     public Material? MaterialFor(int subMesh) =>
         materials.Count == 0 ? null : materials[Math.Min(subMesh, materials.Count - 1)];
 
-    /// <summary>Gives this renderer its own copy of material <paramref name="index"/> and returns it.</summary>
+    /// <summary>
+    /// Gives this renderer its own copy of material <paramref name="index"/> and returns it; once the slot
+    /// holds such a copy, returns that same copy, so every component tuning this renderer changes what it draws.
+    /// </summary>
     public Material GetOwnMaterial(int index = 0)
     {
         if (index < 0 || index >= materials.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {materials.Count} materials");
+        if (ownMaterials.Contains(materials[index])) return materials[index];
         var own = materials[index].Clone(materials[index].Name + " (instance)");
         materials[index] = own;
+        ownMaterials.Add(own);
         return own;
     }
 

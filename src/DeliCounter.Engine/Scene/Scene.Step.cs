@@ -9,7 +9,8 @@ public sealed partial class Scene
 
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaSeconds"/> real seconds, in this order: input and
-    /// UI pointer events → physics steps (each: <c>FixedUpdate</c>, simulation, contact callbacks) →
+    /// UI pointer events → physics steps (each: <c>FixedUpdate</c>, simulation, contact callbacks; input
+    /// reads as seen by fixed steps, see <see cref="TouchInput"/>) →
     /// <c>Update</c> → sequences due → timed calls due → tweens → <c>LateUpdate</c> → end-of-frame
     /// waits → destruction.
     /// </summary>
@@ -18,6 +19,7 @@ public sealed partial class Scene
         Time.BeginFrame(realDeltaSeconds);
         Input.BeginFrame();
         Ui.ProcessPointer(Input);
+        Input.HoldForFixedSteps();
 
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
@@ -40,6 +42,7 @@ public sealed partial class Scene
         {
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
+            Input.BeginFixedStep();
             Time.InFixedStep = true;
             try
             {

@@ -19,7 +19,7 @@ public sealed partial class Scene
         Sequences = new SequenceRunner(Time);
         TimedCalls = new TimedCallRunner(Time);
         Tweens = new TweenRunner(Time);
-        Input = new TouchInput();
+        Input = new TouchInput(Time);
         Ui = new UiSystem(this);
     }
 
