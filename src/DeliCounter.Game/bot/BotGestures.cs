@@ -29,10 +29,9 @@ public sealed class BotGestures
     {
         if (path.Count == 0) return;
         frames.Enqueue((true, path[0]));
-        var total = 0f;
-        for (var i = 1; i < path.Count; i++) total += Vector2.Distance(path[i - 1], path[i]);
+        var total = Polyline.Length(path);
         moveFrames = Math.Max(moveFrames, 1);
-        for (var frame = 1; frame <= moveFrames; frame++) frames.Enqueue((true, PointAlong(path, total * frame / moveFrames)));
+        for (var frame = 1; frame <= moveFrames; frame++) frames.Enqueue((true, Polyline.PointAlong(path, total * frame / moveFrames)));
         frames.Enqueue((false, path[^1]));
     }
 
@@ -59,15 +58,4 @@ public sealed class BotGestures
     }
 
     internal bool TryNext(out (bool Down, Vector2 Position) frame) => frames.TryDequeue(out frame);
-
-    private static Vector2 PointAlong(IReadOnlyList<Vector2> path, float distance)
-    {
-        for (var i = 1; i < path.Count; i++)
-        {
-            var segment = Vector2.Distance(path[i - 1], path[i]);
-            if (distance <= segment && segment > 0f) return Vector2.Lerp(path[i - 1], path[i], distance / segment);
-            distance -= segment;
-        }
-        return path[^1];
-    }
 }
