@@ -5,7 +5,8 @@ namespace DeliCounter.App.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures for meshes and the UI. A texture is uploaded whole once; after that
-/// only the rows it marks dirty are sent again (a painted stripe, not the whole picture).
+/// it is sent again only when its <see cref="Texture2D.Version"/> moves, and then only the rows it
+/// marks dirty (a painted stripe, not the whole picture). Nothing is allocated after the first upload.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -22,13 +23,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             entry = new Entry(Upload(texture));
             textures.Add(texture, entry);
-            texture.ClearDirtyRows();
         }
-        else if (texture.DirtyRowEnd > texture.DirtyRowStart)
+        else if (entry.Version != texture.Version)
         {
-            UploadRows(entry.Id, texture, texture.DirtyRowStart, texture.DirtyRowEnd);
-            texture.ClearDirtyRows();
+            // Edited with its dirty rows already cleared by someone else: which rows changed is unknown, so all go.
+            var dirty = texture.DirtyRowEnd > texture.DirtyRowStart;
+            UploadRows(entry.Id, texture, dirty ? texture.DirtyRowStart : 0, dirty ? texture.DirtyRowEnd : texture.Height);
         }
+        texture.ClearDirtyRows();
+        entry.Version = texture.Version;
         entry.LastUsedFrame = frame;
         return entry.Id;
     }
@@ -74,6 +77,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private sealed class Entry(uint id)
     {
         public uint Id { get; } = id;
+
+        /// <summary>The <see cref="Texture2D.Version"/> the GPU copy holds.</summary>
+        public int Version { get; set; }
+
         public int LastUsedFrame { get; set; }
     }
 }

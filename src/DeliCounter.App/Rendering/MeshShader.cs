@@ -6,8 +6,11 @@ namespace DeliCounter.App.Rendering;
 /// <summary>One compiled mesh shader and the locations of its uniforms, looked up once.</summary>
 internal sealed class MeshShader : IDisposable
 {
+    /// <summary>Texture units of the samplers: the surface's own texture, the paint mask and what the paint reveals.</summary>
+    public const int MainTextureUnit = 0, PaintMaskUnit = 1, PaintRevealUnit = 2;
+
     private readonly Shader shader;
-    private readonly int mvp, model, normal, tint, lightDirection, lightColor, ambientColor, viewPosition, glossiness;
+    private readonly int mvp, model, normal, tint, lightDirection, lightColor, ambientColor, viewPosition, glossiness, paintStrength, revealShown;
 
     private MeshShader(Shader shader)
     {
@@ -21,7 +24,11 @@ internal sealed class MeshShader : IDisposable
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
         viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         glossiness = Raylib.GetShaderLocation(shader, "glossiness");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "texture0"), 0, ShaderUniformDataType.Int);
+        paintStrength = Raylib.GetShaderLocation(shader, "paintStrength");
+        revealShown = Raylib.GetShaderLocation(shader, "revealShown");
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "texture0"), MainTextureUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "paintMask"), PaintMaskUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "paintReveal"), PaintRevealUnit, ShaderUniformDataType.Int);
     }
 
     public static MeshShader Load(string vertexSource, string fragmentSource, string name)
@@ -55,6 +62,13 @@ internal sealed class MeshShader : IDisposable
         if (normal >= 0) Rlgl.SetUniformMatrix(normal, glNormal);
         SetVector4(tint, color);
         if (glossiness >= 0) Raylib.SetShaderValue(shader, glossiness, gloss, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Whether a paint mask is bound for this draw, and whether it shows the reveal texture or its own colour.</summary>
+    public void SetPaint(bool painted, bool revealTexture)
+    {
+        SetFloat(paintStrength, painted ? 1f : 0f);
+        SetFloat(revealShown, revealTexture ? 1f : 0f);
     }
 
     public void SetFloat(int location, float value)

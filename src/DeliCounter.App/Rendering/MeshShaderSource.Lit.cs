@@ -5,7 +5,7 @@ internal static partial class MeshShaderSource
     public const string LitFragment = Version + LitFragmentBody;
     public const string CookingFragment = Version + "#define COOKING\n" + LitFragmentBody;
 
-    private const string LitFragmentBody = LitFragmentHead + "\n" + CookingFunctions + "\n" + LitFragmentMain;
+    private const string LitFragmentBody = LitFragmentHead + "\n" + PaintFunctions + "\n" + CookingFunctions + "\n" + LitFragmentMain;
 
     private const string LitFragmentHead = """
         in vec3 worldPosition;
@@ -59,6 +59,7 @@ internal static partial class MeshShaderSource
         void main()
         {
             vec4 albedo = texture(texture0, texCoord) * vertexTint * tint;
+            albedo.rgb = Painted(albedo.rgb);
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing) n = -n;
             float gloss = glossiness;

@@ -4,7 +4,8 @@ namespace DeliCounter.App.Rendering;
 /// GLSL 330 sources of the mesh shaders. Attribute names are the ones Raylib binds to its fixed
 /// locations. The shader kinds share one vertex and one lit fragment body; a kind switches its
 /// extra parts on with a define (CURL in the vertex stage, COOKING in the fragment stage), so the
-/// lighting every lit kind uses is written once.
+/// lighting every lit kind uses is written once. Every fragment kind shows a paint mask the same way
+/// (<see cref="PaintFunctions"/>).
 /// </summary>
 internal static partial class MeshShaderSource
 {
@@ -78,7 +79,9 @@ internal static partial class MeshShaderSource
         }
         """;
 
-    public const string UnlitFragment = Version + """
+    public const string UnlitFragment = Version + UnlitFragmentHead + "\n" + PaintFunctions + "\n" + UnlitFragmentMain;
+
+    private const string UnlitFragmentHead = """
         in vec2 texCoord;
         in vec4 vertexTint;
 
@@ -86,10 +89,13 @@ internal static partial class MeshShaderSource
         uniform vec4 tint;
 
         out vec4 finalColor;
+        """;
 
+    private const string UnlitFragmentMain = """
         void main()
         {
             finalColor = texture(texture0, texCoord) * vertexTint * tint;
+            finalColor.rgb = Painted(finalColor.rgb);
         }
         """;
 }

@@ -31,10 +31,13 @@ internal sealed class MeshShaders : IDisposable
         cooking.SetLight(direction, color, ambient, eye);
     }
 
-    /// <summary>Binds the shader of the material's kind with the uniforms it reads from the material; null draws lit.</summary>
-    public MeshShader Use(Material? material, Mesh mesh)
+    /// <summary>
+    /// Binds the shader of <paramref name="kind"/>; the curl and cooking kinds also take the uniforms they
+    /// read from <paramref name="material"/>.
+    /// </summary>
+    public MeshShader Use(ShaderKind kind, Material? material, Mesh mesh)
     {
-        var shader = material?.Shader switch
+        var shader = kind switch
         {
             ShaderKind.Curl => curl,
             ShaderKind.Cooking => cooking,
@@ -42,8 +45,9 @@ internal sealed class MeshShaders : IDisposable
             _ => lit,
         };
         shader.Use();
-        if (material?.Shader == ShaderKind.Curl) curlUniforms.Apply(material, mesh);
-        else if (material?.Shader == ShaderKind.Cooking) cookingUniforms.Apply(material);
+        if (material is null) return shader;
+        if (kind == ShaderKind.Curl) curlUniforms.Apply(material, mesh);
+        else if (kind == ShaderKind.Cooking) cookingUniforms.Apply(material);
         return shader;
     }
 

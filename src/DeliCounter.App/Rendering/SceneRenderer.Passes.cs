@@ -10,6 +10,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawRenderers()
     {
+        FindPaintedRenderers();
         foreach (var renderer in renderers)
         {
             if (!renderer.IsActiveAndEnabled || !renderer.Visible) continue;
@@ -17,45 +18,67 @@ internal sealed partial class SceneRenderer
             if (mesh is null || mesh.VertexCount == 0) continue;
             var model = renderer.Transform.LocalToWorldMatrix;
             var gpu = meshes.Get(mesh, frame);
+            painted.TryGetValue(renderer, out var paint);
             for (var i = 0; i < mesh.SubMeshCount; i++)
-                Draw(mesh, gpu, model, i, renderer.MaterialFor(i), renderer.ColorFor(i));
+                Draw(mesh, gpu, model, i, renderer.MaterialFor(i), renderer.ColorFor(i), paint);
         }
     }
 
-    /// <summary>Draws an opaque submesh now, or keeps a transparent one for the sorted pass.</summary>
-    private void Draw(Mesh mesh, GpuMesh gpu, in Matrix4x4 model, int subMesh, Material? material, Color color)
+    /// <summary>The renderers whose mask a <see cref="PaintableMesh"/> paints, for this frame.</summary>
+    private void FindPaintedRenderers()
     {
-        if (material?.Shader == ShaderKind.Transparent)
-        {
-            var centre = Vector3.Transform(mesh.Bounds.Center, model);
-            transparent.Add(new TransparentDraw(mesh, gpu, model, subMesh, material, color, Vector3.Dot(centre - eye, viewForward)));
-            return;
-        }
-        DrawNow(mesh, gpu, model, subMesh, material, color);
+        painted.Clear();
+        foreach (var paint in paintables)
+            if (paint.IsActiveAndEnabled && paint.GetComponent<MeshRenderer>() is { } renderer) painted[renderer] = paint;
     }
+
+    /// <summary>Draws an opaque submesh now, or keeps a transparent one for the sorted pass.</summary>
+    private void Draw(Mesh mesh, GpuMesh gpu, in Matrix4x4 model, int subMesh, Material? material, Color color, PaintableMesh? paint = null)
+    {
+        var call = new DrawCall(mesh, gpu, model, subMesh, material?.Shader ?? ShaderKind.Lit, material, material?.MainTexture,
+            material?.Glossiness ?? 0f, color, paint);
+        if (call.Kind == ShaderKind.Transparent) transparent.Add(new TransparentDraw(call, DepthOf(Vector3.Transform(mesh.Bounds.Center, model))));
+        else DrawNow(call);
+    }
+
+    /// <summary>Distance in front of the camera along its view, which orders the transparent pass.</summary>
+    private float DepthOf(Vector3 worldPoint) => Vector3.Dot(worldPoint - eye, viewForward);
 
     private void DrawTransparent()
     {
         if (transparent.Count == 0) return;
         transparent.Sort(BackToFront);
-        foreach (var draw in transparent)
-            DrawNow(draw.Mesh, draw.Gpu, draw.Model, draw.SubMesh, draw.Material, draw.Color);
+        foreach (var draw in transparent) DrawNow(draw.Call);
         transparent.Clear();
     }
 
-    private void DrawNow(Mesh mesh, GpuMesh gpu, in Matrix4x4 model, int subMesh, Material? material, Color color)
+    private void DrawNow(in DrawCall call)
     {
-        var shader = shaders.Use(material, mesh);
+        var shader = shaders.Use(call.Kind, call.Material, call.Mesh);
         shader.SetObject(
-            GlMatrices.ForGl(model * viewProjection),
-            GlMatrices.ForGl(model),
-            GlMatrices.NormalMatrixForGl(model),
-            color.ToVector4(),
-            material?.Glossiness ?? 0f);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(material?.MainTexture is { } texture ? textures.Get(texture, frame) : Rlgl.GetTextureIdDefault());
-        gpu.DrawSubMesh(mesh.SubMeshes[subMesh]);
+            GlMatrices.ForGl(call.Model * viewProjection),
+            GlMatrices.ForGl(call.Model),
+            GlMatrices.NormalMatrixForGl(call.Model),
+            call.Color.ToVector4(),
+            call.Gloss);
+        var reveal = call.Paint?.RevealTexture;
+        shader.SetPaint(call.Paint is not null, reveal is not null);
+        BindTexture(MeshShader.PaintMaskUnit, call.Paint?.Mask);
+        BindTexture(MeshShader.PaintRevealUnit, reveal);
+        // Unit 0 last: Raylib's own batch binds its textures to whichever unit is active.
+        BindTexture(MeshShader.MainTextureUnit, call.Texture);
+        call.Gpu.DrawSubMesh(call.Mesh.SubMeshes[call.SubMesh]);
     }
 
-    private readonly record struct TransparentDraw(Mesh Mesh, GpuMesh Gpu, Matrix4x4 Model, int SubMesh, Material? Material, Color Color, float Depth);
+    private void BindTexture(int unit, Engine.Texture2D? texture)
+    {
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture, frame));
+    }
+
+    /// <summary>One submesh to draw and how: shader kind, the material its uniforms come from (if any), texture, gloss, tint and paint.</summary>
+    private readonly record struct DrawCall(Mesh Mesh, GpuMesh Gpu, Matrix4x4 Model, int SubMesh, ShaderKind Kind, Material? Material,
+        Engine.Texture2D? Texture, float Gloss, Color Color, PaintableMesh? Paint);
+
+    private readonly record struct TransparentDraw(DrawCall Call, float Depth);
 }

@@ -5,10 +5,11 @@ using DeliCounter.Engine;
 namespace DeliCounter.App.Rendering;
 
 /// <summary>
-/// Draws a scene's meshes and particles through its main camera into the letter-boxed game area:
-/// opaque renderers (in scene order) and mesh particles first, then transparent submeshes back to
-/// front, alpha-blended, then billboard particles. Each material kind gets its own shader (see
-/// <see cref="MeshShaders"/>).
+/// Draws a scene's meshes, sprites and particles through its main camera into the letter-boxed game
+/// area: opaque renderers (in scene order) and mesh particles first, then transparent submeshes and
+/// sprites back to front, alpha-blended, then billboard particles. Each material kind gets its own
+/// shader (see <see cref="MeshShaders"/>); a renderer with a <see cref="PaintableMesh"/> shows its
+/// paint mask over its material.
 /// </summary>
 internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposable
 {
@@ -20,6 +21,9 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<ParticleEmitter> emitters = [];
+    private readonly List<PaintableMesh> paintables = [];
+    private readonly Dictionary<MeshRenderer, PaintableMesh> painted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteRenderer> sprites = [];
     private readonly List<TransparentDraw> transparent = [];
 
     private Matrix4x4 viewProjection;
@@ -58,12 +62,15 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
         SetLight(scene);
         scene.CollectComponents(renderers);
         scene.CollectComponents(emitters);
+        scene.CollectComponents(paintables);
+        scene.CollectComponents(sprites);
 
         // Opaque means opaque: vertex or material alpha below 1 must not blend with what is behind.
         Rlgl.DisableColorBlend();
         transparent.Clear();
         DrawRenderers();
         DrawMeshParticles();
+        AddSprites(camera);
         Rlgl.EnableColorBlend();
         // Transparent surfaces test against the opaque depth but do not hide each other.
         Rlgl.DisableDepthMask();

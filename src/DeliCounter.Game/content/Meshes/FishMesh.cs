@@ -5,7 +5,8 @@ namespace DeliCounter.Game;
 /// <summary>
 /// A whole fish lying on its right side as on the ice of a counter: nose toward +x, back toward −z,
 /// its left flank and eye facing up, resting on y = 0. Built upright (see <see cref="FishBody"/>)
-/// and turned over at the end.
+/// and turned over at the end. Its UVs are a paint mask's atlas: each part's upper and lower face
+/// as seen from above, side by side (see <see cref="UvAtlas"/>), so scraping a flank paints it alone.
 /// </summary>
 internal static class FishMesh
 {
@@ -28,7 +29,8 @@ internal static class FishMesh
         AddEyes(builder, body);
         builder.Transform(Matrix4x4.CreateRotationX(-MathF.PI * 0.5f));
         builder.Transform(Matrix4x4.CreateTranslation(0f, -builder.MinY(), 0f));
-        return builder.Build(name);
+        // Seen from above with the nose to the right, the back is at the top of each island.
+        return UvAtlas.ProjectSides(builder.Build(name), Vector3.UnitX, Vector3.UnitZ);
     }
 
     private static void AddBody(MeshBuilder builder, FishBody body)
