@@ -6,6 +6,7 @@ namespace DeliCounter.Game;
 public static class HelpManager
 {
     /// <summary>The index of the highest layer in a layer mask; −1 for an empty mask.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "the game's own name for it")]
     public static int layermask_to_layer(int layerMask) => 31 - BitOperations.LeadingZeroCount((uint)layerMask);
 
     /// <summary>A uniformly random member of <typeparamref name="T"/>, from the game's random source.</summary>
