@@ -48,13 +48,13 @@ public sealed partial class SlicingActivity : Component, IFirstCutTutorial
     {
         if (!cameraAlreadyInCuttingMode) return;
         if (CameraManager.TryGetInstance(out var camera)) camera.MoveCameraToBoard();
-        CharacterReactionsManager.Instance.InitializeScoreOnAnimation(Constants.Animations.Smile);
+        CharacterReactionsManager.instance?.InitializeScoreOnAnimation(Constants.Animations.Smile);
     }
 
     public void OnActivityStart(LevelActivity step)
     {
         if (ActivityManager.Instance.IsMultiActivity()) return;
-        if (showTutorialDirectly && TouchManager.instance?.slicingActivity == this) ShowTutorialOnceItemSelected();
+        if (showTutorialDirectly && TouchManager.RunningSlicingActivity == this) ShowTutorialOnceItemSelected();
         if (startCameraSetupData is not null && CameraManager.TryGetInstance(out var camera)) camera.SetupCamera(startCameraSetupData);
     }
 

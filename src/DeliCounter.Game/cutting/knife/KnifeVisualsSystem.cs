@@ -5,7 +5,7 @@ namespace DeliCounter.Game;
 /// cut. The knife is busy from the cut trigger until its animation reports it finished; no second
 /// swipe cuts meanwhile.
 /// </summary>
-public sealed class KnifeVisualsSystem : Component
+public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
 {
     public static readonly int Cut = Animator.StringToHash("cut");
 
@@ -18,17 +18,10 @@ public sealed class KnifeVisualsSystem : Component
     public int selectedCheeseKnifeIndex;
     public int selectedFishKnifeIndex;
 
-    /// <summary>The live knife system, if one has started.</summary>
-    public static KnifeVisualsSystem? instance => GameWorld.Current.TryGetSingleton<KnifeVisualsSystem>(out var live) ? live : null;
-
     /// <summary>The cutting edge of the selected knife.</summary>
     public KnifeBlade? SelectedBlade => selectedKnife?.GetComponent<KnifeBlade>();
 
-    protected override void Start()
-    {
-        if (instance is null) GameWorld.Current.SetSingleton(this);
-        GameManagementSystem.Instance.OnActivityStarted += SelectKnife;
-    }
+    protected override void Start() => GameManagementSystem.Instance.OnActivityStarted += SelectKnife;
 
     protected override void OnDestroy()
     {
@@ -64,7 +57,7 @@ public sealed class KnifeVisualsSystem : Component
     {
         isCutting = false;
         SelectedBlade?.EndStroke();
-        if (TouchManager.instance?.slicingActivity is not { } activity) return;
+        if (TouchManager.RunningSlicingActivity is not { } activity) return;
         if (!activity.isSliceMovedToScaleFirstTime) activity.ShowDragToScaleTutorial();
         else if (!activity.IsDragAnyTutorialPlaying()) activity.ShowSwipeToCut();
     }
