@@ -34,7 +34,7 @@ public sealed class CutFrameRun : IBenchRun
             {
                 session.BeforeFrame(host.Scene);
                 var cutsBefore = CutsMade(blades);
-                var cutting = TouchManager.instance?.slicingActivity is not null;
+                var cutting = TouchManager.RunningSlicingActivity is not null;
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
                 var milliseconds = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;

@@ -13,6 +13,34 @@ internal static class TestWorld
         return host;
     }
 
+    /// <summary>The managers the level driver reads, in the order the game scene adds them.</summary>
+    public static readonly Type[] DriverManagers =
+    [
+        typeof(UiManager), typeof(EconomyManager), typeof(HapticsManager), typeof(ForcedRvManagementSystem), typeof(SalesDayManagement), typeof(ToolUnlockingManager),
+        typeof(FoodCuttingLevelGeneration), typeof(ActivityManager), typeof(GameManagementSystem),
+    ];
+
+    /// <summary>
+    /// Adds managers on one object, as the game scene does. None is made on first read, so a test
+    /// world names each manager its code uses.
+    /// </summary>
+    public static SceneObject AddManagers(Scene scene, params Type[] managers)
+    {
+        var holder = scene.CreateObject("Managers");
+        foreach (var type in managers) holder.AddComponent((Component)Activator.CreateInstance(type)!);
+        return holder;
+    }
+
+    /// <summary>The level driver and the managers it reads, playing <paramref name="sequence"/>, with an object to put activities under.</summary>
+    public static GameManagementSystem AddDriver(Scene scene, LevelSequence sequence)
+    {
+        AddManagers(scene, DriverManagers);
+        FoodCuttingLevelGeneration.Instance.customersSequence = sequence;
+        var driver = GameManagementSystem.Instance;
+        driver.activityParent = scene.CreateObject("Activities").Transform;
+        return driver;
+    }
+
     public static GameItemsData Activity(string name, ActivityType type, bool packed = false) =>
         new() { activityName = name, activityType = type, activityTemplate = "Activity/Test", isPackageSystemActivated = packed };
 

@@ -15,9 +15,6 @@ public sealed class ActivityManager : Singleton<ActivityManager>
     public List<float> chickenBlendShapeValues = [];
     public bool isWronIngredientSelected;
 
-    /// <summary>The live manager, if there is one; other systems reach it through this.</summary>
-    public static ActivityManager? instance => TryGetInstance(out var live) ? live : null;
-
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;

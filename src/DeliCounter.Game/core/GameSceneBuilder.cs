@@ -32,6 +32,8 @@ public static class GameSceneBuilder
         AdsManager.Build(scene);
         var managers = scene.CreateObject("Managers");
         managers.AddComponent<UiManager>();
+        managers.AddComponent<EmojiFaceTextures>();
+        managers.AddComponent<CuttingState>();
         managers.AddComponent<NextLevelRelay>();
         var economy = managers.AddComponent<EconomyManager>();
         economy.levelCompleteReward = content.Economy.levelCompleteReward;

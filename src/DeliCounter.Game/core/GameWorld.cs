@@ -24,7 +24,7 @@ public sealed class GameWorld
 
     public EngineServices Services => services ?? throw new InvalidOperationException("no game is running: call GameWorld.Begin first");
 
-    /// <summary>The scene managers live in and are created in when missing.</summary>
+    /// <summary>The scene the managers live in.</summary>
     public Scene Scene
     {
         get => scene ?? throw new InvalidOperationException("the game has no active scene yet");
@@ -54,7 +54,7 @@ public sealed class GameWorld
 
     internal bool TryGetSingleton<T>(out T instance) where T : Component
     {
-        if (singletons.TryGetValue(typeof(T), out var stored) && stored.IsAlive && !stored.SceneObject.IsDestroyPending)
+        if (singletons.TryGetValue(typeof(T), out var stored) && IsLive(stored))
         {
             instance = (T)stored;
             return true;
@@ -63,5 +63,31 @@ public sealed class GameWorld
         return false;
     }
 
+    /// <summary>
+    /// The registered live <typeparamref name="T"/>, else one in the scene that has not woken yet
+    /// (added to an inactive object, or read by a builder before its first frame), which is then
+    /// registered. There is no fallback that makes one.
+    /// </summary>
+    internal T GetSingleton<T>() where T : Component
+    {
+        if (TryGetSingleton<T>(out var stored)) return stored;
+        var found = scene?.FindObjectOfType<T>(includeInactive: true);
+        if (found is null || !IsLive(found))
+            throw new InvalidOperationException($"{typeof(T).Name} is missing: the game scene builds it; a test world must add it");
+        singletons[typeof(T)] = found;
+        return found;
+    }
+
+    /// <summary>Registers a waking manager; a second live one is an error naming it.</summary>
+    internal void RegisterSingleton<T>(T instance) where T : Component
+    {
+        if (TryGetSingleton<T>(out var live) && live != instance)
+            throw new InvalidOperationException($"a second {typeof(T).Name} woke on '{instance.Name}' while the one on '{live.Name}' is live: the game has exactly one");
+        singletons[typeof(T)] = instance;
+    }
+
+    /// <summary>Makes <paramref name="instance"/> the current one of its kind, replacing any other (the customer now on stage).</summary>
     internal void SetSingleton<T>(T instance) where T : Component => singletons[typeof(T)] = instance;
+
+    private static bool IsLive(Component component) => component.IsAlive && !component.SceneObject.IsDestroyPending;
 }

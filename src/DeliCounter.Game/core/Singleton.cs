@@ -1,51 +1,29 @@
 namespace DeliCounter.Game;
 
 /// <summary>
-/// A manager with one live instance per game. <see cref="Instance"/> never returns nothing: the first
-/// reader finds the component in the scene, or creates a holder object for it. A destroyed instance
-/// is forgotten by itself: the next reader finds or makes a new one.
+/// A manager with one live instance per game. The game scene builds every manager (a test world adds
+/// the ones it needs), and each registers itself with the world when it wakes; a subclass that wakes
+/// calls <c>base.Awake()</c> first. <see cref="Instance"/> never returns nothing and never makes one:
+/// a manager made on first read would lack what its builder wires, so a missing one is an error that
+/// names it. A second live one waking is an error too: two copies would split the game's state.
 /// </summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>, new()
+public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    public static T Instance
-    {
-        get
-        {
-            var world = GameWorld.Current;
-            if (world.TryGetSingleton<T>(out var stored)) return stored;
-            var found = world.Scene.FindObjectOfType<T>(includeInactive: true);
-            if (found is null)
-            {
-                var holder = world.Scene.CreateObject(typeof(T).Name);
-                found = holder.AddComponent<T>();
-            }
-            world.SetSingleton(found);
-            return found;
-        }
-    }
+    /// <summary>The live manager: the registered one, else one added but not yet awake; throws naming it when there is none.</summary>
+    public static T Instance => GameWorld.Current.GetSingleton<T>();
 
-    /// <summary>The live instance if there is one, without creating it (for unsubscribing while the scene goes away).</summary>
+    /// <summary>The registered live manager, for code that may run without it (teardown, optional systems); never creates one.</summary>
     public static bool TryGetInstance(out T instance) => GameWorld.Current.TryGetSingleton(out instance);
+
+    protected override void Awake() => GameWorld.Current.RegisterSingleton((T)this);
 }
 
-/// <summary>A singleton that survives scene loads; a second copy destroys its own object when it is created.</summary>
-public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
+/// <summary>
+/// A manager that survives scene loads. Unlike <see cref="Singleton{T}"/>, a second copy is expected
+/// (the next scene builds its own) and destroys its own object when it wakes, keeping the first.
+/// </summary>
+public abstract class PersistentSingleton<T> : Singleton<T> where T : PersistentSingleton<T>
 {
-    public static T Instance
-    {
-        get
-        {
-            var world = GameWorld.Current;
-            if (world.TryGetSingleton<T>(out var stored)) return stored;
-            var found = world.Scene.FindObjectOfType<T>(includeInactive: true)
-                ?? world.Scene.CreateObject(typeof(T).Name).AddComponent<T>();
-            world.SetSingleton(found);
-            return found;
-        }
-    }
-
-    public static bool TryGetInstance(out T instance) => GameWorld.Current.TryGetSingleton(out instance);
-
     protected override void Awake()
     {
         if (Transform.Parent is not null) Transform.SetParent(null);

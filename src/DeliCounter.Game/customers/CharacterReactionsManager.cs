@@ -4,9 +4,10 @@ namespace DeliCounter.Game;
 /// The customer's satisfaction: an integer score on a ladder of named reactions, best first. The
 /// score picks the idle mood (happy above the "Neutral" rung, neutral on it, angry below) and the
 /// reaction a score-dependent animation plays. Each customer carries one next to its animator and
-/// the newest is <see cref="instance"/>; with no customer on stage a bare one keeps the score.
+/// the newest is <see cref="instance"/>. It is not a manager: between customers there is none, and
+/// nothing makes one, since a mood with no face to show it is nobody's.
 /// </summary>
-public sealed partial class CharacterReactionsManager : Singleton<CharacterReactionsManager>
+public sealed partial class CharacterReactionsManager : Component
 {
     public const string NeutralAnimationName = "Neutral";
 
@@ -18,7 +19,8 @@ public sealed partial class CharacterReactionsManager : Singleton<CharacterReact
     public int currentScore;
     public int neutralScore;
 
-    public static CharacterReactionsManager instance => Instance;
+    /// <summary>The mood of the customer on stage, or none between customers.</summary>
+    public static CharacterReactionsManager? instance => GameWorld.Current.TryGetSingleton<CharacterReactionsManager>(out var live) ? live : null;
 
     /// <summary>The face of the current reaction, as the emoji shows it.</summary>
     public ReactionFace CurrentFace => ReactionFaces.ForReaction(currentReactionData?.animationName);

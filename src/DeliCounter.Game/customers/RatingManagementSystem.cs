@@ -5,7 +5,7 @@ namespace DeliCounter.Game;
 /// then every 8) and once after an upgrade. The count since the last prompt is saved; the interval
 /// is not, so after a restart the saved count can already be past it and must still prompt.
 /// </summary>
-public sealed class RatingManagementSystem : Component
+public sealed class RatingManagementSystem : Singleton<RatingManagementSystem>
 {
     /// <summary>The first prompt comes after this many level starts.</summary>
     public const int FirstPromptAfterLevels = 2;
@@ -14,14 +14,7 @@ public sealed class RatingManagementSystem : Component
     public int levelSinceFeedback;
     public bool ratingPromptShownAfterUpgrade = true;
 
-    public static RatingManagementSystem? instance => GameWorld.Current.TryGetSingleton<RatingManagementSystem>(out var first) ? first : null;
-
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
-
-    protected override void Awake()
-    {
-        if (instance is null) GameWorld.Current.SetSingleton(this);
-    }
 
     protected override void Start()
     {

@@ -6,10 +6,10 @@ namespace DeliCounter.Game;
 /// </summary>
 public static class CustomerMood
 {
-    /// <summary>Makes the named reaction current and plays it.</summary>
+    /// <summary>Makes the named reaction current and plays it; with no customer on stage nobody reacts.</summary>
     public static void React(string reaction)
     {
-        var customer = CharacterReactionsManager.Instance;
+        if (CharacterReactionsManager.instance is not { } customer) return;
         customer.InitializeScoreOnAnimation(reaction);
         customer.PlayScoreDependantAnimation();
     }
@@ -25,11 +25,12 @@ public static class CustomerMood
     /// <summary>
     /// A piece landed on the scale. A right weight lifts a pleased customer higher, or brings one who
     /// is not pleased to a smile (right food) or to neutral (wrong food); a wrong weight lowers the
-    /// mood. A reaction that is not a happy one marks the step as having upset the customer.
+    /// mood. A reaction that is not a happy one marks the step as having upset the customer; with no
+    /// customer on stage there is nobody to please or upset.
     /// </summary>
     public static void PieceWeighed(bool accepted, bool rightFood)
     {
-        var customer = CharacterReactionsManager.Instance;
+        if (CharacterReactionsManager.instance is not { } customer) return;
         if (!accepted) customer.DecrementScore();
         else if (customer.IsReactionScoreGreaterThanNeutralScore()) customer.IncrementScore();
         else customer.InitializeScoreOnAnimation(rightFood ? Constants.Animations.Smile : Constants.Animations.Neutral);

@@ -18,8 +18,6 @@ public sealed class HapticsManager : Singleton<HapticsManager>
     public bool useAdvanceHapticsOnAndroid;
     public bool continuousHapticRunning;
 
-    public static HapticsManager instance => Instance;
-
     private static IHaptics Haptics => GameWorld.Current.Platform.Haptics;
 
     protected override void OnEnable()

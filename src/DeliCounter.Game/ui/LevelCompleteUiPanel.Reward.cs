@@ -91,7 +91,7 @@ public sealed partial class LevelCompleteUiPanel
         else if (IsOrderPacked(driver.currentLevelData)) Invoke(PayReward, 0f);
         else PayReward();
 
-        if (IsChickenFood(driver.currentActivityPerformed)) CameraManager.instance?.MoveCameraToDefaultPositionAbruptly();
+        if (IsChickenFood(driver.currentActivityPerformed) && CameraManager.TryGetInstance(out var camera)) camera.MoveCameraToDefaultPositionAbruptly();
 
         if (itemUnlocked is not null) driver.RaiseActivityUnlocked(itemUnlocked);
         else if (driver.CheckIfSalesDayCompleteAndFireEvent()) driver.RaiseCustomerGetsUpAndGo();

@@ -38,10 +38,7 @@ internal static class AdsWorld
         // An empty step: these tests never play an activity, and the probe's shared journal belongs to the driver tests.
         var chop = DriverWorld.Activity("Chop");
         services.Templates.Register(chop.activityTemplate, (scene, parent) => scene.CreateObject("Chop", parent));
-        FoodCuttingLevelGeneration.Instance.customersSequence = TestWorld.Sequence("counter", 6, _ => [TestWorld.Step(chop)]);
-        _ = ActivityManager.Instance;
-        var driver = GameManagementSystem.Instance;
-        driver.activityParent = host.Scene.CreateObject("Activities").Transform;
+        var driver = TestWorld.AddDriver(host.Scene, TestWorld.Sequence("counter", 6, _ => [TestWorld.Step(chop)]));
         build?.Invoke(host.Scene);
         host.StepSeconds(0.6f);
         return (host, driver);

@@ -149,7 +149,7 @@ public class CameraMoveTests
         Assert.Equal(CameraRig.StartPosition, manager.defaultCameraPosition);
         Assert.Equal(startRotation, manager.defaultCameraRotation);
         Assert.Equal(CameraRig.StartFieldOfView, manager.defaultCameraFOV);
-        Assert.Same(manager, CameraManager.instance);
+        Assert.Same(manager, CameraManager.Instance);
 
         manager.SetupCameraAbruptly(CameraRig.Framing());
         host.Step(2);

@@ -18,9 +18,7 @@ internal static class CameraRig
         var host = TestWorld.Create();
         var meat = TestWorld.Activity("Meat", ActivityType.MeatCutting);
         GameWorld.Current.Services.Templates.Register(meat.activityTemplate, (scene, parent) => scene.CreateObject("Meat", parent));
-        FoodCuttingLevelGeneration.Instance.customersSequence = TestWorld.Sequence("s", 6, _ => [TestWorld.Step(meat, food: food)], _ => levelType);
-        _ = ActivityManager.Instance;
-        GameManagementSystem.Instance.activityParent = host.Scene.CreateObject("Activities").Transform;
+        TestWorld.AddDriver(host.Scene, TestWorld.Sequence("s", 6, _ => [TestWorld.Step(meat, food: food)], _ => levelType));
         host.StepSeconds(0.6f);
         var obj = host.Scene.CreateObject("Main Camera");
         obj.Tag = Camera.MainCameraTag;

@@ -9,12 +9,8 @@ internal static class DriverWorld
         foreach (var level in sequence.allCustomersInSequence)
             foreach (var step in level.activitiesPerformOrder)
                 ProbeActivity.Register(GameWorld.Current.Services.Templates, step.activitiesPerform.activityTemplate);
-        var source = FoodCuttingLevelGeneration.Instance;
-        source.customersSequence = sequence;
+        var driver = TestWorld.AddDriver(host.Scene, sequence);
         if (salesDays is not null) SalesDayManagement.Instance.salesDayData = salesDays;
-        _ = ActivityManager.Instance;
-        var driver = GameManagementSystem.Instance;
-        driver.activityParent = host.Scene.CreateObject("Activities").Transform;
         ProbeActivity.Journal.Clear();
         host.StepSeconds(0.6f);
         return (host, driver);

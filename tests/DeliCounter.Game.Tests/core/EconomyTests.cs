@@ -5,8 +5,8 @@ public class EconomyTests
     [Fact]
     public void A_first_run_has_100_coins_and_no_tips_and_every_change_is_saved_at_once()
     {
-        TestWorld.Create();
-        var economy = EconomyManager.Instance;
+        var host = TestWorld.Create();
+        var economy = TestWorld.AddManagers(host.Scene, typeof(EconomyManager)).GetComponent<EconomyManager>()!;
         Assert.Equal(100, economy.Coins);
         Assert.Equal(0, economy.Tips);
 
@@ -27,7 +27,8 @@ public class EconomyTests
     [Fact]
     public void The_reward_is_the_vip_reward_on_a_vip_level()
     {
-        TestWorld.Create();
+        var host = TestWorld.Create();
+        TestWorld.AddManagers(host.Scene, typeof(EconomyManager), typeof(GameManagementSystem));
         var economy = EconomyManager.Instance;
         var driver = GameManagementSystem.Instance;
         driver.currentLevelData = new FoodCuttingLevelData { levelType = LevelType.VipLevel };
@@ -41,7 +42,7 @@ public class EconomyTests
     {
         var host = TestWorld.Create();
         AbTestingManager.AbConfig.ab_3x_placement = 9;
-        var economy = EconomyManager.Instance;
+        var economy = TestWorld.AddManagers(host.Scene, typeof(EconomyManager)).GetComponent<EconomyManager>()!;
         host.Step();
         AbTestingManager.AbConfig.ab_3x_placement = 2;
         host.Step();

@@ -87,13 +87,15 @@ public class LevelLifecycleTests
         prefs.SetInt("Level", 10);
         var (host, driver) = DriverWorld.Create(TestWorld.Sequence("s", 12, _ => [TestWorld.Step(meat)]), prefs, days);
         SalesDayManagement.Instance.UpdateCurrentSalesDay();
+        var vip = host.Scene.CreateObject("Vip").AddComponent(new CharacterReactionsManager());
+        host.Step();
         var dayComplete = 0;
         driver.OnSalesDayComplete += () => dayComplete++;
 
         UiManager.Instance.RaiseSkipVipButtonPress();
         Assert.Equal(1, dayComplete);
         Assert.Equal(10, driver.CurrentLevel);
-        Assert.Equal(2, CharacterReactionsManager.instance.currentScore);
+        Assert.Equal(2, vip.currentScore);
 
         driver.CurrentLevel = 4;
         SalesDayManagement.Instance.UpdateCurrentSalesDay();

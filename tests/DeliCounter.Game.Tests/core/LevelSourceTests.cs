@@ -13,7 +13,7 @@ public class LevelSourceTests
 
     private static FoodCuttingLevelGeneration Source(params CustomLevelsSequenceTypes[] variants)
     {
-        var source = FoodCuttingLevelGeneration.Instance;
+        var source = TestWorld.AddManagers(GameWorld.Current.Scene, typeof(SalesDayManagement), typeof(ToolUnlockingManager), typeof(FoodCuttingLevelGeneration)).GetComponent<FoodCuttingLevelGeneration>()!;
         source.differentLevelSequences = [.. variants];
         source.customersSequence = variants[0].levelSequence;
         return source;
@@ -83,8 +83,8 @@ public class LevelSourceTests
     [Fact]
     public void Without_a_sequence_the_source_reports_it_and_answers_nothing()
     {
-        TestWorld.Create();
-        var source = FoodCuttingLevelGeneration.Instance;
+        var host = TestWorld.Create();
+        var source = TestWorld.AddManagers(host.Scene, typeof(SalesDayManagement), typeof(ToolUnlockingManager), typeof(FoodCuttingLevelGeneration)).GetComponent<FoodCuttingLevelGeneration>()!;
         source.customersSequence = null;
         Assert.Null(source.GetLevelData(1));
         Assert.Contains(GameWorld.Current.Log.Recent, l => l is { Level: LogLevel.Error, Message: "Create Scriptable Object of Level Sequence" });

@@ -46,6 +46,7 @@ public class CustomerLooksTests
         prefs.SetInt("VIP_Customer_0", 1);
         prefs.SetInt("VIP_Customer_2", 1);
         var host = TestWorld.Create(prefs: prefs);
+        TestWorld.AddManagers(host.Scene, typeof(UiManager));
         CustomerTemplates.Register(host.Services.Templates);
 
         var first = host.Scene.Instantiate(CustomerTemplates.VipGeneric).GetComponent<VIPGenericCustomerVisualHandler>()!;

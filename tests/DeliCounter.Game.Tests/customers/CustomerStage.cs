@@ -23,6 +23,7 @@ internal static class CustomerStage
         foreach (var level in sequence.allCustomersInSequence) level.vipCustomerType = vip;
         var (host, driver) = DriverWorld.Create(sequence, prefs);
         RegisterPlainTemplates(host.Services.Templates);
+        TestWorld.AddManagers(host.Scene, typeof(EmojiFaceTextures));
         var customers = CustomerManagementSystem.Build(host.Scene, host.Scene.CreateObject("Customers"));
         host.Step();
         driver.LoadDataFromGameAsset();

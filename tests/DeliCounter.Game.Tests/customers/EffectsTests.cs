@@ -5,6 +5,7 @@ public class EffectsTests
     private static (GameHost Host, EffectsManager Effects) Shop()
     {
         var host = TestWorld.Create();
+        TestWorld.AddManagers(host.Scene, typeof(EmojiFaceTextures));
         var effects = EffectsManager.Build(host.Scene);
         host.Step();
         return (host, effects);
@@ -53,12 +54,12 @@ public class EffectsTests
     }
 
     [Fact]
-    public void A_second_effects_manager_removes_itself()
+    public void A_second_effects_manager_is_an_error_naming_it_and_the_first_stays()
     {
         var (host, effects) = Shop();
-        var second = EffectsManager.Build(host.Scene);
+        var error = Assert.Throws<InvalidOperationException>(() => EffectsManager.Build(host.Scene));
+        Assert.Contains("second EffectsManager", error.Message);
         host.Step();
-        Assert.False(second.IsAlive);
-        Assert.Same(effects, EffectsManager.instance);
+        Assert.Same(effects, EffectsManager.Instance);
     }
 }

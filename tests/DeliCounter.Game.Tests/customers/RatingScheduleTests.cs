@@ -7,7 +7,7 @@ public class RatingScheduleTests
     private static (GameHost Host, RatingManagementSystem Rating, List<int> Prompts) Start(PreferenceStore prefs)
     {
         var host = TestWorld.Create(prefs: prefs);
-        var rating = host.Scene.CreateObject("Rating").AddComponent<RatingManagementSystem>();
+        var rating = TestWorld.AddManagers(host.Scene, typeof(UiManager), typeof(RatingManagementSystem)).GetComponent<RatingManagementSystem>()!;
         var prompts = new List<int>();
         var starts = 0;
         UiManager.Instance.OnNextLevelButtonPress += () => starts++;

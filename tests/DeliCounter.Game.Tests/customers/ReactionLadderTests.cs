@@ -5,6 +5,7 @@ public class ReactionLadderTests
     private static (GameHost Host, CharacterReactionsManager Reactions, Animator Animator) Customer()
     {
         var host = TestWorld.Create();
+        TestWorld.AddManagers(host.Scene, typeof(UiManager), typeof(EmojiFaceTextures));
         var figure = host.Scene.CreateObject("Customer");
         var animator = figure.AddComponent<Animator>();
         animator.Controller = CustomerAnimator.Build();
@@ -120,12 +121,27 @@ public class ReactionLadderTests
     }
 
     [Fact]
-    public void With_no_customer_on_stage_a_bare_manager_keeps_the_score()
+    public void With_no_customer_on_stage_there_is_no_mood_and_reacting_makes_none()
     {
         var host = TestWorld.Create();
-        CharacterReactionsManager.instance.InitializeScoreToSpecific(2);
+        CustomerMood.React(Constants.Animations.Happy);
+        CustomerMood.PieceWeighed(accepted: false, rightFood: true);
         host.Step();
-        Assert.Equal(2, CharacterReactionsManager.instance.currentScore);
-        Assert.Equal("Neutral", CharacterReactionsManager.instance.currentReaction);
+        Assert.Null(CharacterReactionsManager.instance);
+        Assert.Empty(host.Scene.FindObjectsOfType<CharacterReactionsManager>());
+    }
+
+    [Fact]
+    public void The_mood_is_the_newest_customers_and_goes_with_it()
+    {
+        var (host, first, _) = Customer();
+        Assert.Same(first, CharacterReactionsManager.instance);
+        host.Scene.Destroy(first.SceneObject);
+        var next = host.Scene.CreateObject("Next").AddComponent(new CharacterReactionsManager());
+        host.Step();
+        Assert.Same(next, CharacterReactionsManager.instance);
+        host.Scene.Destroy(next.SceneObject);
+        host.Step();
+        Assert.Null(CharacterReactionsManager.instance);
     }
 }

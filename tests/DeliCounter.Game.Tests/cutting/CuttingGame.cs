@@ -15,7 +15,7 @@ internal sealed class CuttingGame
     public Scene Scene => Host.Scene;
     public PreferenceStore Prefs => Host.Services.Prefs;
     public GameManagementSystem Driver => GameManagementSystem.Instance;
-    public SlicingActivity Activity => TouchManager.instance!.slicingActivity!;
+    public SlicingActivity Activity => TouchManager.Instance.slicingActivity!;
     public Scale Scale => Scale.instance!;
     public LevelActivity Step => Driver.currentActivityPerformed!;
 
@@ -28,7 +28,7 @@ internal sealed class CuttingGame
         prefs ??= PreferenceStore.InMemory(new GameLog());
         prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
         var game = new CuttingGame(DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed, prefs)));
-        game.PressMenuButtonsUntil(() => TouchManager.instance?.slicingActivity is not null);
+        game.PressMenuButtonsUntil(() => TouchManager.RunningSlicingActivity is not null);
         GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
         if (waitForList) game.StepUntil(game.ListIsStill);
         return game;
@@ -83,8 +83,8 @@ internal sealed class CuttingGame
     /// <summary>Swipes across the food along a line at world x = <paramref name="x"/>, from behind it to in front of it.</summary>
     public void SwipeAcrossAtX(float x)
     {
-        var level = TouchManager.instance!.sliceBoardPosition.Y;
-        var z = TouchManager.instance.sliceBoardPosition.Z;
+        var level = TouchManager.Instance.sliceBoardPosition.Y;
+        var z = TouchManager.Instance.sliceBoardPosition.Z;
         Swipe(new Vector3(x, level, z - 0.28f), new Vector3(x, level, z + 0.28f));
     }
 
@@ -96,7 +96,7 @@ internal sealed class CuttingGame
     public void CutOff(Slice piece, float weight)
     {
         Assert.True(CutPlanner.TryPlan(piece, weight, out var cut));
-        var level = TouchManager.instance!.sliceBoardPosition.Y;
+        var level = TouchManager.Instance.sliceBoardPosition.Y;
         var along = Vector3.Cross(Vector3.UnitY, cut.Normal) * 0.3f;
         var centre = cut.Point with { Y = level };
         var (a, b) = (centre - along, centre + along);
@@ -118,8 +118,8 @@ internal sealed class CuttingGame
 
     public bool BoardIsStill()
     {
-        if (!CameraManager.instance!.isFocusedToCuttingBoard || Vector3.Distance(CameraManager.instance.Transform.Position, CameraManager.instance.boardCameraPosition) > 1e-3f) return false;
-        if (KnifeVisualsSystem.instance!.isCutting || TouchManager.instance is not { isTouchInputAllowed: true }) return false;
+        if (!CameraManager.Instance.isFocusedToCuttingBoard || Vector3.Distance(CameraManager.Instance.Transform.Position, CameraManager.Instance.boardCameraPosition) > 1e-3f) return false;
+        if (KnifeVisualsSystem.Instance.isCutting || !TouchManager.Instance.isTouchInputAllowed) return false;
         foreach (var piece in Pieces())
             if (Scene.Tweens.IsTweening(piece.SceneObject) || piece.Body is { IsKinematic: false, IsSleeping: false } body && body.Velocity.Length() > 0.01f) return false;
         return Pieces().Count > 0;

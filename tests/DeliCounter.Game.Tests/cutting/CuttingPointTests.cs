@@ -24,7 +24,7 @@ public class CuttingPointTests
     {
         var host = TestWorld.Create();
         var scene = host.Scene;
-        scene.CreateObject("Slicer").AddComponent<SliceManager>();
+        TestWorld.AddManagers(scene, [.. TestWorld.DriverManagers, typeof(TouchManager), typeof(SliceManager)]);
         var block = scene.CreateObject("Cheese block");
         block.Tag = "Cheese";
         block.Transform.Position = new Vector3(0f, 0.2f, 0f);

@@ -32,7 +32,7 @@ public class MoveableItemTests
         Assert.Equal(FoodIdType.MeatTomahawk, slice.foodType);
         Assert.True(item.GetComponent<FoodSlicerSystem>()!.isSliceable);
         Assert.Equal(Slice.sliceTag, item.Tag);
-        Assert.Equal(CuttingLayout.FoodSpot + new Vector3(0f, 0.04f, 0f), TouchManager.instance!.sliceBoardPosition);
+        Assert.Equal(CuttingLayout.FoodSpot + new Vector3(0f, 0.04f, 0f), TouchManager.Instance.sliceBoardPosition);
         Assert.True(game.Activity.isCorrectFoodType);
         Assert.Equal(90f, game.Activity.selectedItemWeight);
     }
@@ -49,6 +49,6 @@ public class MoveableItemTests
 
         Assert.True(moveable.IsAlive);
         Assert.Equal(start, moveable.Transform.Position);
-        Assert.True(TouchManager.instance!.isTouchInputAllowed);
+        Assert.True(TouchManager.Instance.isTouchInputAllowed);
     }
 }

@@ -67,7 +67,7 @@ public class SliceTests
 
         Assert.True(food.IsAlive);
         Assert.Single(game.Pieces());
-        Assert.False(KnifeVisualsSystem.instance!.isCutting);
+        Assert.False(KnifeVisualsSystem.Instance.isCutting);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public class SliceTests
     {
         var game = CuttingGame.AtLevel(1);
         var food = game.ChooseFood(FoodIdType.MeatTomahawk);
-        var knife = SliceManager.instance!.planeSlicer!;
+        var knife = SliceManager.Instance.planeSlicer!;
         var centre = food.Transform.Position;
         var start = game.ScreenOf(centre + new Vector3(0.1f, 0f, -0.28f));
         var over = centre + new Vector3(0.1f, 0f, 0.05f);

@@ -7,6 +7,7 @@ public class SweetSpotTests
     private static (GameHost Host, SweetSpotController Spots) Stack()
     {
         var host = TestWorld.Create();
+        TestWorld.AddManagers(host.Scene, TestWorld.DriverManagers);
         var canvas = host.Scene.CreateCanvas("Tags").SceneObject;
         var spots = SweetSpotStack.Build(host.Scene, host.Scene.CreateObject("Container"), new Vector3(0.2f, 0.01f, 0.2f), 0.03f, canvas);
         host.Step();

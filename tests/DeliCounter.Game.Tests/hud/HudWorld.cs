@@ -12,6 +12,7 @@ internal static class HudWorld
         var sequence = TestWorld.Sequence("s", 6, _ => [TestWorld.Step(activity, target, food)], _ => levelType);
         foreach (var level in sequence.allCustomersInSequence) level.foodItem = TestWorld.Food(food);
         var (host, driver) = DriverWorld.Create(sequence);
+        TestWorld.AddManagers(host.Scene, typeof(ActivityHud));
         var canvas = host.Scene.CreateCanvas("Screens");
         var hud = GamePlayUiPanel.Build(host.Scene, canvas.SceneObject);
         host.Step();

@@ -42,6 +42,7 @@ internal sealed class PackingWorld
         cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<CameraManager>();
         AdsManager.Build(scene);
+        TestWorld.AddManagers(scene, typeof(EmojiFaceTextures), typeof(EffectsManager), typeof(CurrencySpawnSystem));
         EconomyManager.Instance.levelCompleteReward = levelReward;
         GameWorld.Current.AbConfig.ab_order_packaging = abOrderPackaging;
 

@@ -9,8 +9,8 @@ public class CoinShowerTests
     private static (GameHost Host, CurrencySpawnSystem Coins, EconomyManager Economy) Create()
     {
         var host = TestWorld.Create();
+        var economy = TestWorld.AddManagers(host.Scene, typeof(EconomyManager), typeof(HapticsManager), typeof(EmojiFaceTextures)).GetComponent<EconomyManager>()!;
         var coins = CurrencySpawnSystem.Build(host.Scene);
-        var economy = EconomyManager.Instance;
         host.Step();
         return (host, coins, economy);
     }

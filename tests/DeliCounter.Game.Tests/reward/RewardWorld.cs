@@ -49,23 +49,14 @@ internal sealed class RewardWorld
 
         var serve = DriverWorld.Activity("Serve", packed: setup.Packed);
         ProbeActivity.Register(services.Templates, serve.activityTemplate);
-        FoodCuttingLevelGeneration.Instance.customersSequence = TestWorld.Sequence("counter", 12, _ => [TestWorld.Step(serve, food: setup.Food)]);
-        if (setup.SalesDays is not null) SalesDayManagement.Instance.salesDayData = setup.SalesDays;
         var scene = host.Scene;
         AdsManager.Build(scene);
-        var managers = scene.CreateObject("Managers");
-        managers.AddComponent<NextLevelRelay>();
-        managers.AddComponent<TipsManager>();
-        managers.AddComponent<ItemsUnlockManager>();
-        managers.AddComponent<ActivityUnlockUiPanel>();
-        managers.AddComponent<TipsCollectionUiPanel>();
-        _ = ActivityManager.Instance;
-        _ = EconomyManager.Instance;
+        TestWorld.AddManagers(scene, typeof(EmojiFaceTextures), typeof(NextLevelRelay), typeof(TipsManager), typeof(ItemsUnlockManager), typeof(ActivityUnlockUiPanel), typeof(TipsCollectionUiPanel));
+        var driver = TestWorld.AddDriver(scene, TestWorld.Sequence("counter", 12, _ => [TestWorld.Step(serve, food: setup.Food)]));
+        if (setup.SalesDays is not null) SalesDayManagement.Instance.salesDayData = setup.SalesDays;
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         var panel = LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
-        var driver = GameManagementSystem.Instance;
-        driver.activityParent = scene.CreateObject("Activities").Transform;
         host.StepSeconds(0.6f);
         return new RewardWorld(host, driver, panel);
     }

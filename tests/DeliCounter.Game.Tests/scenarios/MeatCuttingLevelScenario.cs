@@ -38,7 +38,7 @@ public class MeatCuttingLevelScenario
         ], events);
         var reward = economy.levelCompleteReward;
         Assert.Equal(coinsBefore + reward, economy.Coins);
-        Assert.Equal(tipsBefore + TipsManager.instance.tips, economy.Tips);
+        Assert.Equal(tipsBefore + TipsManager.Instance.tips, economy.Tips);
         Assert.Equal(2, driver.CurrentLevel);
         Assert.Equal(2, host.Services.Prefs.GetInt("Level"));
     }

@@ -5,9 +5,9 @@ public class HapticsTests
     [Fact]
     public void Two_continuous_starts_make_one_vibration_and_one_stop_ends_it()
     {
-        TestWorld.Create();
+        var host = TestWorld.Create();
         var haptics = (RecordingHaptics)GameWorld.Current.Platform.Haptics;
-        var manager = HapticsManager.Instance;
+        var manager = TestWorld.AddManagers(host.Scene, typeof(HapticsManager)).GetComponent<HapticsManager>()!;
         var waveform = new HapticWaveform([0f, 0.1f], [0f, 1f]);
         manager.StartContinuousHaptic("grind", waveform);
         manager.StartContinuousHaptic("grind", waveform);
@@ -25,7 +25,7 @@ public class HapticsTests
     {
         var host = TestWorld.Create();
         var haptics = (RecordingHaptics)GameWorld.Current.Platform.Haptics;
-        var manager = HapticsManager.Instance;
+        var manager = TestWorld.AddManagers(host.Scene, typeof(HapticsManager)).GetComponent<HapticsManager>()!;
         host.Step();
         manager.StartContinuousHaptic("scale", new HapticWaveform([0f], [1f]));
         GameWorld.Current.Platform.Lifecycle.RaisePause(true);
@@ -37,7 +37,8 @@ public class HapticsTests
     [Fact]
     public void An_instant_haptic_is_a_30_ms_vibration()
     {
-        TestWorld.Create();
+        var host = TestWorld.Create();
+        TestWorld.AddManagers(host.Scene, typeof(HapticsManager));
         HapticsManager.Instance.StartInstantHaptic(HapticKind.RigidImpact);
         Assert.Equal(["vibrate 0.03s"], ((RecordingHaptics)GameWorld.Current.Platform.Haptics).Played);
     }

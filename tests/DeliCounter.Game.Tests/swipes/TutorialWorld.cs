@@ -16,10 +16,7 @@ internal static class TutorialWorld
                 templates.Register(activity.activityTemplate, (scene, parent) => scene.CreateObject(type.ToString(), parent));
             activities.Add(activity);
         }
-        FoodCuttingLevelGeneration.Instance.customersSequence =
-            TestWorld.Sequence("s", 4, _ => activities.Select(a => TestWorld.Step(a)).ToList(), _ => LevelType.Custom);
-        _ = ActivityManager.Instance;
-        GameManagementSystem.Instance.activityParent = host.Scene.CreateObject("Activities").Transform;
+        TestWorld.AddDriver(host.Scene, TestWorld.Sequence("s", 4, _ => activities.Select(a => TestWorld.Step(a)).ToList(), _ => LevelType.Custom));
         var tutorial = HandTutorial.Build(host.Scene);
         host.StepSeconds(0.6f);
         return (host, tutorial);

@@ -16,8 +16,6 @@ internal static class MenuWorld
         MainMenuUiPanel menu = null!;
         var (host, driver) = AdsWorld.Create(services, scene =>
         {
-            // The managers come before the screens, as in the game, so the sales day is current when the menu reads it.
-            _ = SalesDayManagement.Instance;
             AdsManager.Build(scene);
             menu = MainMenuUiPanel.Build(scene, scene.CreateCanvas("Screens", sortOrder: 10).SceneObject);
         });

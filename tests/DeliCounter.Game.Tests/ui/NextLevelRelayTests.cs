@@ -6,7 +6,7 @@ public class NextLevelRelayTests
     public void A_request_becomes_the_next_level_press_after_its_delay()
     {
         var host = TestWorld.Create();
-        host.Scene.CreateObject("Relay").AddComponent<NextLevelRelay>();
+        TestWorld.AddManagers(host.Scene, typeof(UiManager), typeof(NextLevelRelay));
         host.Step();
         var presses = 0;
         UiManager.Instance.OnNextLevelButtonPress += () => presses++;

@@ -68,7 +68,7 @@ public sealed partial class CuttingBotStrategy
     {
         if (!touch.isTouchInputAllowed || touch.IsPressHeld) return false;
         if (!CameraManager.TryGetInstance(out var camera) || !camera.isFocusedToCuttingBoard || Vector3.Distance(camera.Transform.Position, camera.boardCameraPosition) > 1e-3f) return false;
-        if (KnifeVisualsSystem.instance is { isCutting: true }) return false;
+        if (KnifeVisualsSystem.TryGetInstance(out var knives) && knives.isCutting) return false;
         if (touch.slicingActivity is not { } activity) return false;
         foreach (var piece in activity.SceneObject.GetComponentsInChildren<Slice>())
         {
@@ -99,7 +99,7 @@ public sealed partial class CuttingBotStrategy
     /// <summary>Swipes across the piece where the planned cut leaves <paramref name="wanted"/> on one side.</summary>
     private static bool CutOff(Scene scene, Slice piece, float wanted, BotGestures gestures)
     {
-        if (!CutPlanner.TryPlan(piece, wanted, out var cut) || TouchManager.instance is not { } touch) return false;
+        if (!CutPlanner.TryPlan(piece, wanted, out var cut) || !TouchManager.TryGetInstance(out var touch)) return false;
         var level = touch.sliceBoardPosition.Y;
         var centre = cut.Point with { Y = level };
         var along = Vector3.Cross(Vector3.UnitY, cut.Normal);

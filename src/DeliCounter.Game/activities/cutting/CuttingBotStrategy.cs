@@ -25,7 +25,7 @@ public sealed partial class CuttingBotStrategy : IBotStrategy
 
     public bool TryPlan(Scene scene, BotGestures gestures)
     {
-        if (TouchManager.instance is not { } touch || touch.slicingActivity is not { } activity || !activity.IsActiveAndEnabled || activity.isActivityCompleted) return false;
+        if (!TouchManager.TryGetInstance(out var touch) || touch.slicingActivity is not { } activity || !activity.IsActiveAndEnabled || activity.isActivityCompleted) return false;
         if (!ReferenceEquals(activity, playing))
         {
             playing = activity;

@@ -43,7 +43,7 @@ public sealed class CuttingGuidance : Component
     /// <summary>The done button's press, for the knife activity of the running step.</summary>
     private static void PressDone()
     {
-        if (TouchManager.instance?.slicingActivity is { } activity) activity.OnDoneButton();
+        if (TouchManager.RunningSlicingActivity is { } activity) activity.OnDoneButton();
     }
 
     private static (SceneObject, Text) WeightTag(Scene scene, SceneObject root)

@@ -130,7 +130,7 @@ public sealed partial class SlicingActivity
         text.GetComponent<Animator>()?.SetTrigger(GuidanceAnimations.ShowHash);
     }
 
-    private static Vector3 BoardPoint() => TouchManager.instance?.sliceBoardPosition ?? CuttingLayout.FoodSpot;
+    private static Vector3 BoardPoint() => TouchManager.TryGetInstance(out var touch) ? touch.sliceBoardPosition : CuttingLayout.FoodSpot;
 
     private static Vector3? DropPoint() => Scale.instance?.scaleDestinationPosition?.Position;
 

@@ -21,7 +21,7 @@ public sealed partial class SlicingActivity
     {
         if (!GameManagementSystem.TryGetInstance(out var driver) || driver.currentActivityPerformed is not { } step) return;
         var key = ActivityCatalog.For(step).FirstActionTutorialKey(step.activitiesPerform.activityType, driver.currentLevelData?.levelType ?? LevelType.Custom);
-        if (key is not null && TouchManager.instance is { } touch) touch.isTouchInputAllowed = true;
+        if (key is not null && TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = true;
         var prefs = GameWorld.Current.Prefs;
         if (key is not null && prefs.GetInt(key, 0) != 1)
         {

@@ -41,7 +41,7 @@ public sealed partial class SlicingActivity : Activity, IFirstCutTutorial
     {
         if (!cameraAlreadyInCuttingMode) return;
         if (CameraManager.TryGetInstance(out var camera)) camera.MoveCameraToBoard();
-        CharacterReactionsManager.Instance.InitializeScoreOnAnimation(Constants.Animations.Smile);
+        CharacterReactionsManager.instance?.InitializeScoreOnAnimation(Constants.Animations.Smile);
     }
 
     /// <summary>The step begins: in a one-step level the counter framing; the board takes touches once the food is chosen.</summary>

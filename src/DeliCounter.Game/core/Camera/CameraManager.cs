@@ -29,12 +29,9 @@ public sealed partial class CameraManager : Singleton<CameraManager>
     public Camera? mainCamera;
     public bool isFocusedToCuttingBoard;
 
-    /// <summary>The live camera manager, if there is one.</summary>
-    public static CameraManager? instance => TryGetInstance(out var live) ? live : null;
-
     protected override void Awake()
     {
-        GameWorld.Current.SetSingleton(this);
+        base.Awake();
         mainCamera = GetComponent<Camera>();
         defaultCameraFOV = CurrentFieldOfView;
         defaultCameraPosition = Transform.Position;

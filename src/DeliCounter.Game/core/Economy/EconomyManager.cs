@@ -50,7 +50,11 @@ public sealed class EconomyManager : Singleton<EconomyManager>
         }
     }
 
-    protected override void Awake() => coins = Coins;
+    protected override void Awake()
+    {
+        base.Awake();
+        coins = Coins;
+    }
 
     protected override void Start()
     {

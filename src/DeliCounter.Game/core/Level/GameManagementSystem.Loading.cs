@@ -46,7 +46,7 @@ public sealed partial class GameManagementSystem
     /// <summary>The skip button of the VIP offer: the next customer comes unless the sales day just ended.</summary>
     public void SkipVipLevelAndLoadNext()
     {
-        CharacterReactionsManager.instance.InitializeScoreToSpecific(SkippedVipScore);
+        CharacterReactionsManager.instance?.InitializeScoreToSpecific(SkippedVipScore);
         if (CheckIfSalesDayCompleteAndFireEvent()) return;
         CurrentLevel += 1;
         Invoke(LoadDataFromGameAsset, SkipVipReloadDelaySeconds);

@@ -36,18 +36,6 @@ public sealed partial class EffectsManager : Singleton<EffectsManager>
     public ParticleEmitter[] subtleUpsetEmojiParticleSystems = [];
     public ParticleEmitter[] subtleBoxCelebrationParticleSystems = [];
 
-    public static EffectsManager instance => Instance;
-
-    protected override void Awake()
-    {
-        if (TryGetInstance(out var existing) && existing != this)
-        {
-            Scene.Destroy(SceneObject);
-            return;
-        }
-        GameWorld.Current.SetSingleton(this);
-    }
-
     public void PlayActivityCompleteEffects()
     {
         PlayEmojiEffect(EmojiType.Excited, 0f, Vector3.Zero);

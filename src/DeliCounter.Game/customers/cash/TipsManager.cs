@@ -9,8 +9,6 @@ public sealed class TipsManager : Singleton<TipsManager>
     /// <summary>A quarter of an ordinary level's reward: enough that a full jar at the end of the day is worth a video.</summary>
     public int tips = 10;
 
-    public static TipsManager instance => Instance;
-
     /// <summary>Raised with the tip just added and the jar's new content.</summary>
     public event Action<int, int>? OnTipsAssigned;
 

@@ -69,7 +69,7 @@ public sealed partial class OrderPackageManager : Singleton<OrderPackageManager>
 
     protected override void Awake()
     {
-        GameWorld.Current.SetSingleton(this);
+        base.Awake();
         if (AbTestingManager.AbConfig.ab_order_packaging > 0) EnsureLists();
         itemTransformDataToPutInBox = genericItemInBoxTransformData;
         foodItemObject = testItemObject;

@@ -43,7 +43,7 @@ public static class CuttingStation
     /// </summary>
     private static void FrameBoard()
     {
-        if (CameraManager.instance is not { } camera) return;
+        if (!CameraManager.TryGetInstance(out var camera)) return;
         camera.boardCameraPosition = BoardCameraPosition;
         camera.boardCameraRotation = BoardCameraRotation;
         camera.boardCameraFOV = BoardCameraFieldOfView;

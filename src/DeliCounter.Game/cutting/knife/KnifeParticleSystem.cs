@@ -48,7 +48,10 @@ public sealed class KnifeParticleSystem : Component
 
     public void StopContinuousHaptic() => HapticsManager.Instance.StopContinuousHaptic();
 
-    public void FinishedAnimation() => KnifeVisualsSystem.instance?.AnimationFinished();
+    public void FinishedAnimation()
+    {
+        if (KnifeVisualsSystem.TryGetInstance(out var knives)) knives.AnimationFinished();
+    }
 
     private void OnAnimationEvent(string name)
     {

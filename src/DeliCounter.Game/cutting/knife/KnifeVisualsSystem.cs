@@ -5,7 +5,7 @@ namespace DeliCounter.Game;
 /// cut. The knife is busy from the cut trigger until its animation reports it finished; no second
 /// swipe cuts meanwhile.
 /// </summary>
-public sealed class KnifeVisualsSystem : Component
+public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
 {
     public static readonly int Cut = Animator.StringToHash("cut");
 
@@ -18,15 +18,11 @@ public sealed class KnifeVisualsSystem : Component
     public int selectedCheeseKnifeIndex;
     public int selectedFishKnifeIndex;
 
-    /// <summary>The live knife system, if one has started.</summary>
-    public static KnifeVisualsSystem? instance => GameWorld.Current.TryGetSingleton<KnifeVisualsSystem>(out var live) ? live : null;
-
     /// <summary>The cutting edge of the selected knife.</summary>
     public KnifeBlade? SelectedBlade => selectedKnife?.GetComponent<KnifeBlade>();
 
     protected override void Start()
     {
-        if (instance is null) GameWorld.Current.SetSingleton(this);
         var driver = GameManagementSystem.Instance;
         SubscribeForLife(() => driver.OnActivityStarted += SelectKnife, () => driver.OnActivityStarted -= SelectKnife);
     }
@@ -60,7 +56,7 @@ public sealed class KnifeVisualsSystem : Component
     {
         isCutting = false;
         SelectedBlade?.EndStroke();
-        if (TouchManager.instance?.slicingActivity is not { } activity) return;
+        if (TouchManager.RunningSlicingActivity is not { } activity) return;
         if (!activity.isSliceMovedToScaleFirstTime) activity.ShowDragToScaleTutorial();
         else if (!activity.IsDragAnyTutorialPlaying()) activity.ShowSwipeToCut();
     }

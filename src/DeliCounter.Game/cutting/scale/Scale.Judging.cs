@@ -19,7 +19,7 @@ public abstract partial class Scale
     {
         if (isStepCompleted || CurrentStep is not { } step) return false;
         var target = step.targetWeight;
-        var activity = TouchManager.instance?.slicingActivity;
+        var activity = TouchManager.RunningSlicingActivity;
         if (MathF.Abs(target - reachedWeight) < Tolerance)
         {
             isStepCompleted = true;
@@ -38,7 +38,7 @@ public abstract partial class Scale
     {
         if (isStepCompleted || CurrentStep is not { } step) return;
         isStepCompleted = true;
-        TouchManager.instance?.slicingActivity?.HideAllTutorials();
+        TouchManager.RunningSlicingActivity?.HideAllTutorials();
         GameManagementSystem.Instance.RaiseActivityCompleted(step);
     }
 

@@ -27,8 +27,6 @@ public abstract partial class Scale : Component
     /// <summary>The machine now shown, if any.</summary>
     public static Scale? instance => ScaleManager.TryGetInstance(out var manager) ? manager.shownScale : null;
 
-    public static Scale? Instance => instance;
-
     protected override void OnEnable()
     {
         ScaleManager.Instance.shownScale = this;

@@ -38,8 +38,6 @@ public sealed class ScaleManager : Singleton<ScaleManager>
 
     public bool IsAnalogueShown => analogueScale is { ActiveSelf: true };
 
-    protected override void Awake() => GameWorld.Current.SetSingleton(this);
-
     protected override void Start()
     {
         var driver = GameManagementSystem.Instance;

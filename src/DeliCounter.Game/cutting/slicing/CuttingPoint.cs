@@ -56,7 +56,7 @@ public abstract class CuttingPoint : Component
         frameCount++;
         if (frameCount <= collisionFrameSkip) return;
         frameCount = 0;
-        if (GetItemToCut() is not { } target || SliceManager.instance is not { } slicer) return;
+        if (GetItemToCut() is not { } target || !SliceManager.TryGetInstance(out var slicer)) return;
         var tag = target.Tag;
         if (slicer.Slice(target, Transform.Position, Transform.Up) is not { } pieces) return;
         var remaining = pieces[0];

@@ -28,14 +28,14 @@ public sealed partial class Slice
     /// <summary>The finger let go: lifted high enough the piece goes to the scale, otherwise back to where it lay.</summary>
     public void MoveSlice()
     {
-        if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = false;
+        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = false;
         var sliceable = GetComponent<Sliceable>();
         var scale = Scale.instance;
         if (Transform.Position.Y > yLimit && scale?.scaleDestinationPosition is { } dropPoint)
         {
             isSliceMovedToScale = true;
             isSliceMovedBack = false;
-            if (TouchManager.instance?.slicingActivity is { } activity) activity.isSliceMovedToScaleFirstTime = true;
+            if (TouchManager.RunningSlicingActivity is { } activity) activity.isSliceMovedToScaleFirstTime = true;
             scale.AssignSlice(this);
             if (sliceable is not null) sliceable.isSliceable = false;
             flight = Transform.MoveTo(dropPoint.Position, DropSeconds, Ease.InOutQuad).OnComplete(LandOnScale);
@@ -69,7 +69,7 @@ public sealed partial class Slice
 
     private void LandOnScale()
     {
-        TouchManager.instance?.slicingActivity?.AddSliceAssignCount();
+        TouchManager.RunningSlicingActivity?.AddSliceAssignCount();
         FinishDrop(onScale: true);
     }
 
@@ -77,7 +77,7 @@ public sealed partial class Slice
 
     private void FinishDrop(bool onScale)
     {
-        if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = true;
+        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = true;
         if (Scale.instance is { } scale)
         {
             var weight = scale.CheckWeight(true);

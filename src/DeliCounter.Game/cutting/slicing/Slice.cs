@@ -73,7 +73,7 @@ public sealed partial class Slice : Component, IPieceCopy
         sliceStartPosition = Transform.Position;
         InvokeRepeating(UpdateWeight, WeightUpdateSeconds, WeightUpdateSeconds);
         if (isAlreadyOnCuttingBoard) return;
-        if (TouchManager.instance is { } touch) touch.sliceBoardPosition = Transform.Position;
+        if (TouchManager.TryGetInstance(out var touch)) touch.sliceBoardPosition = Transform.Position;
         if (CameraManager.TryGetInstance(out var camera)) camera.MoveCameraToBoard();
         if (GetComponent<Sliceable>() is { } sliceable) sliceable.isSliceable = true;
         isAlreadyOnCuttingBoard = true;

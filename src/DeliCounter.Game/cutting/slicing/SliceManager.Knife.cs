@@ -25,7 +25,7 @@ public sealed partial class SliceManager
         if (planeSlicer is null || knifeVisualSystem is null || knifeVisualSystem.isCutting || Camera is not { } camera) return;
         var dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        if (isSwiping && TouchManager.instance is { } touch && Scene.Input.IsTouching)
+        if (isSwiping && TouchManager.TryGetInstance(out var touch) && Scene.Input.IsTouching)
         {
             var finger = camera.ScreenToWorldPoint(new Vector3(Scene.Input.Position, zPositionOfTouch));
             var stroke = finger - startPos;

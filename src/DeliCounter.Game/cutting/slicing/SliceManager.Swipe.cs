@@ -25,7 +25,7 @@ public sealed partial class SliceManager
     private void OnTouchDown(Game.Slice? slice, IMoveable? item)
     {
         isSwiping = false;
-        if (slice is not null || item is not null || Camera is not { } camera || TouchManager.instance is not { } touch) return;
+        if (slice is not null || item is not null || Camera is not { } camera || !TouchManager.TryGetInstance(out var touch)) return;
         zPositionOfTouch = Vector3.Dot(touch.sliceBoardPosition - camera.Transform.Position, camera.Transform.Forward);
         startPos = camera.ScreenToWorldPoint(new Vector3(Scene.Input.Position, zPositionOfTouch));
         isSwiping = true;
@@ -60,7 +60,7 @@ public sealed partial class SliceManager
         if (!CrossesFood(mid)) return;
         if (!PlaceKnifeAlong(camera, start, end)) return;
         knifeVisualSystem!.PlayCutAnimation();
-        if (TouchManager.instance?.slicingActivity is { } activity)
+        if (TouchManager.RunningSlicingActivity is { } activity)
         {
             activity.HideAllTutorials();
             activity.isFirstCutApplied = true;
@@ -83,7 +83,7 @@ public sealed partial class SliceManager
     /// </summary>
     private bool PlaceKnifeAlong(Camera camera, Vector3 start, Vector3 end)
     {
-        if (planeSlicer is null || TouchManager.instance is not { } touch) return false;
+        if (planeSlicer is null || !TouchManager.TryGetInstance(out var touch)) return false;
         var level = touch.sliceBoardPosition.Y;
         if (!OntoLevel(camera, start, level, out var a) || !OntoLevel(camera, end, level, out var b)) return false;
         var along = b - a;

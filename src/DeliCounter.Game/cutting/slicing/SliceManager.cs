@@ -27,12 +27,9 @@ public sealed partial class SliceManager : Singleton<SliceManager>
     /// <summary>The knife always comes down to here, the board's top, however high or low the swipe was drawn.</summary>
     public float minimumPlaneHeight = CuttingLayout.BoardTop;
 
-    /// <summary>The live slice manager, if there is one.</summary>
-    public static SliceManager? instance => TryGetInstance(out var live) ? live : null;
-
     protected override void Awake()
     {
-        GameWorld.Current.SetSingleton(this);
+        base.Awake();
         knifeVisualSystem ??= planeSlicer?.SceneObject.GetComponent<KnifeVisualsSystem>();
     }
 

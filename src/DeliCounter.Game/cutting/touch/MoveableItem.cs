@@ -55,7 +55,7 @@ public sealed class MoveableItem : Component, IMoveable
     private void OnReleased(Slice? slice, IMoveable? item)
     {
         if (item != this) return;
-        if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = false;
+        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = false;
         if (Transform.Position.Y > yLimit) PutOnBoard();
         else Transform.MoveTo(steakStartPosition, BackSeconds).OnComplete(BackInPlace);
     }
@@ -64,7 +64,7 @@ public sealed class MoveableItem : Component, IMoveable
     {
         TouchManager.OnMouseDownEvent -= OnPressed;
         TouchManager.OnMouseUpEvent -= OnReleased;
-        if (TouchManager.instance is { } touch) touch.sliceBoardPosition = destinationBoardData.position;
+        if (TouchManager.TryGetInstance(out var touch)) touch.sliceBoardPosition = destinationBoardData.position;
         handTutorial?.StopDraggingAnimation();
         Transform.MoveTo(destinationBoardData.position, ToBoardSeconds, Ease.InOutQuad);
         Invoke(TurnOntoBoard, TurnDelaySeconds);
@@ -94,7 +94,7 @@ public sealed class MoveableItem : Component, IMoveable
         SceneObject.Tag = Slice.sliceTag;
         SceneObject.Layer = GameConstants.GameLayers.SlicableLayer;
         var material = GetComponent<MeshRenderer>()?.SharedMaterial;
-        var sliceManager = SliceManager.instance;
+        var sliceManager = SliceManager.TryGetInstance(out var live) ? live : null;
         if (sliceManager is not null)
         {
             sliceManager.mainSliceMaterial = material;
@@ -108,7 +108,7 @@ public sealed class MoveableItem : Component, IMoveable
         slice.sliceWeight = itemTotalWeightInKg;
         slice.itemTotalDensity = itemTotalDensity;
         slice.SetItemWeightAccordingly();
-        if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = true;
+        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = true;
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
         Scene.Destroy(this);
     }
@@ -116,6 +116,6 @@ public sealed class MoveableItem : Component, IMoveable
     private void BackInPlace()
     {
         Transform.PunchScale(new Vector3(0.05f, 0f, 0.05f), 0.3f);
-        if (TouchManager.instance is { } touch) touch.isTouchInputAllowed = true;
+        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = true;
     }
 }

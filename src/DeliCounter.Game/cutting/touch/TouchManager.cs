@@ -29,8 +29,8 @@ public sealed class TouchManager : Singleton<TouchManager>
     private SliceHolder? holder;
     private bool isPressHeld;
 
-    /// <summary>The live touch manager, if there is one.</summary>
-    public static TouchManager? instance => TryGetInstance(out var live) ? live : null;
+    /// <summary>The knife activity the board serves now; none when no knife step runs or there is no board (a world without the cutting station).</summary>
+    public static SlicingActivity? RunningSlicingActivity => TryGetInstance(out var touch) ? touch.slicingActivity : null;
 
     /// <summary>A press on the board, with the piece and the whole item it picked up (either may be missing).</summary>
     public static event Action<Slice?, IMoveable?>? OnMouseDownEvent
@@ -54,8 +54,6 @@ public sealed class TouchManager : Singleton<TouchManager>
 
     /// <summary>True from a press the board took until its release.</summary>
     public bool IsPressHeld => isPressHeld;
-
-    protected override void Awake() => GameWorld.Current.SetSingleton(this);
 
     protected override void Start()
     {
