@@ -73,7 +73,7 @@ public sealed class AnimationCurveTests
         Assert.Equal(expected, Build(curve).Evaluate(time), 1e-5);
 
     [Fact]
-    public void KeysAddedOutOfOrderAreKeptInTimeOrderAndAKeyAtAKeyedTimeReplacesIt()
+    public void Keys_added_out_of_order_are_kept_in_time_order_and_a_key_at_a_keyed_time_replaces_it()
     {
         var curve = new AnimationCurve();
         curve.AddKey(new Keyframe(2f, 20f));

@@ -5,7 +5,7 @@ namespace DeliCounter.Engine.Tests.Animation;
 public sealed class AnimatorAllocationTests
 {
     [Fact]
-    public void SteadyFramesWithTransitionsBlendsAndEventsAllocateNothing()
+    public void Steady_frames_with_transitions_blends_and_events_allocate_nothing()
     {
         var controller = new AnimatorController();
         controller.AddBool("Walking");

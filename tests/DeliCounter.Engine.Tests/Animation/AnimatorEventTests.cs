@@ -3,7 +3,7 @@ namespace DeliCounter.Engine.Tests.Animation;
 public sealed class AnimatorEventTests
 {
     [Fact]
-    public void ALoopingStateRaisesEachEventOncePerLoopInTheFrameThatCrossesIt()
+    public void A_looping_state_raises_each_event_once_per_loop_in_the_frame_that_crosses_it()
     {
         var controller = new AnimatorController();
         controller.AddState("Walk", 1f).AddEvent(0.5f, "Step").AddEvent(0f, "Start");
@@ -15,7 +15,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void AStateThatDoesNotLoopRaisesItsEventsOnceAndHoldsItsEnd()
+    public void A_state_that_does_not_loop_raises_its_events_once_and_holds_its_end()
     {
         var controller = new AnimatorController();
         controller.AddState("Wave", 1f, looping: false).AddEvent(1f, "Done").AddEvent(0.5f, "Half");
@@ -28,7 +28,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void AFrameSpanningSeveralLoopsRaisesTheEventForEachLoop()
+    public void A_frame_spanning_several_loops_raises_the_event_for_each_loop()
     {
         var controller = new AnimatorController();
         controller.AddState("Shiver", 0.05f).AddEvent(0.5f, "Tick");
@@ -40,7 +40,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void AListenerThatChangesStateStopsTheRestOfTheOldStatesEvents()
+    public void A_listener_that_changes_state_stops_the_rest_of_the_old_states_events()
     {
         var controller = new AnimatorController();
         controller.AddState("Shiver", 0.05f).AddEvent(0.5f, "Tick");
@@ -55,7 +55,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void AStateEnteredByATransitionRaisesItsStartEventOnItsFirstFrame()
+    public void A_state_entered_by_a_transition_raises_its_start_event_on_its_first_frame()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Greet");
@@ -73,7 +73,7 @@ public sealed class AnimatorEventTests
     }
 
     [Fact]
-    public void PlayFromAMidpointRaisesTheEventAtThatPointOnTheNextFrame()
+    public void Play_from_a_midpoint_raises_the_event_at_that_point_on_the_next_frame()
     {
         var controller = new AnimatorController();
         controller.AddState("Idle", 1f);

@@ -16,7 +16,7 @@ public sealed class AnimatorPoseTests
     [Theory]
     [InlineData(true, new[] { 0.125f, 0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f, 0f, 0.125f })]
     [InlineData(false, new[] { 0.125f, 0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f, 1f, 1f })]
-    public void TheClipIsPosedEachFrameAtTheStatesNormalisedTime(bool looping, float[] expected)
+    public void The_clip_is_posed_each_frame_at_the_states_normalised_time(bool looping, float[] expected)
     {
         var sampled = new List<float>();
         var controller = new AnimatorController();
@@ -29,7 +29,7 @@ public sealed class AnimatorPoseTests
     }
 
     [Fact]
-    public void ATransitionBlendFadesTheOldPoseIntoTheNewOverItsSecondsAndLeavesTheRootAlone()
+    public void A_transition_blend_fades_the_old_pose_into_the_new_over_its_seconds_and_leaves_the_root_alone()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Wave");
@@ -63,7 +63,7 @@ public sealed class AnimatorPoseTests
     }
 
     [Fact]
-    public void CrossFadeFromCodeBlendsLikeATransition()
+    public void Cross_fade_from_code_blends_like_a_transition()
     {
         var controller = new AnimatorController();
         controller.AddState("Idle", 1f, true, (root, _) => ArmAt(root, 0f, 0f));
@@ -81,7 +81,7 @@ public sealed class AnimatorPoseTests
     }
 
     [Fact]
-    public void PlayCutsToTheStateWithoutBlending()
+    public void Play_cuts_to_the_state_without_blending()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Wave");
@@ -101,7 +101,7 @@ public sealed class AnimatorPoseTests
     }
 
     [Fact]
-    public void AnimatorsSharingAControllerKeepTheirOwnParametersAndStates()
+    public void Animators_sharing_a_controller_keep_their_own_parameters_and_states()
     {
         var controller = new AnimatorController();
         var happy = controller.AddTrigger("Happy");

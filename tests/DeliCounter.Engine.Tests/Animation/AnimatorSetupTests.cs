@@ -8,11 +8,11 @@ public sealed class AnimatorSetupTests
     [InlineData("foobar", 0xBF9CF968u)]
     [InlineData("é", 0x1E9DE8C1u)]
     [InlineData("😀", 0x33A29608u)]
-    public void StringToHashIsFnv1aOverUtf8(string name, uint expected) =>
+    public void String_to_hash_is_FNV1a_over_UTF8(string name, uint expected) =>
         Assert.Equal(unchecked((int)expected), Animator.StringToHash(name));
 
     [Fact]
-    public void StatesAndParametersAreKnownByTheSameHash()
+    public void States_and_parameters_are_known_by_the_same_hash()
     {
         var controller = new AnimatorController();
         var hash = controller.AddFloat("Speed", 0.25f);
@@ -29,7 +29,7 @@ public sealed class AnimatorSetupTests
     }
 
     [Fact]
-    public void AMissingOrMistypedParameterIsOneWarningAndReadsAsTheDefault()
+    public void A_missing_or_mistyped_parameter_is_one_warning_and_reads_as_the_default()
     {
         var controller = new AnimatorController();
         controller.AddBool("Walking", defaultValue: true);

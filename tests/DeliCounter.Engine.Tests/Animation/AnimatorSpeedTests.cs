@@ -12,7 +12,7 @@ public sealed class AnimatorSpeedTests
     }
 
     [Fact]
-    public void SpeedZeroFreezesTimeEventsAndTransitionsUntilItMovesAgain()
+    public void Speed_zero_freezes_time_events_and_transitions_until_it_moves_again()
     {
         var rig = new AnimatorRig(WalkWithStepAndStop());
         rig.Step(3);
@@ -32,7 +32,7 @@ public sealed class AnimatorSpeedTests
     }
 
     [Fact]
-    public void AStoppedClockFreezesTheAnimatorToo()
+    public void A_stopped_clock_freezes_the_animator_too()
     {
         var rig = new AnimatorRig(WalkWithStepAndStop());
         rig.Step(2);
@@ -45,7 +45,7 @@ public sealed class AnimatorSpeedTests
     }
 
     [Fact]
-    public void SpeedScalesHowFastTheStateRuns()
+    public void Speed_scales_how_fast_the_state_runs()
     {
         var rig = new AnimatorRig(WalkWithStepAndStop());
         rig.Animator.Speed = 2f;
@@ -57,7 +57,7 @@ public sealed class AnimatorSpeedTests
     }
 
     [Fact]
-    public void ANegativeSpeedIsRefused()
+    public void A_negative_speed_is_refused()
     {
         var rig = new AnimatorRig(WalkWithStepAndStop());
         Assert.Throws<ArgumentOutOfRangeException>(() => rig.Animator.Speed = -1f);

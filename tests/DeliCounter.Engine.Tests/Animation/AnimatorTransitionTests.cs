@@ -86,7 +86,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void AllConditionsOfATransitionMustHold()
+    public void All_conditions_of_a_transition_must_hold()
     {
         var controller = new AnimatorController();
         controller.AddBool("Hungry");
@@ -106,7 +106,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void ATriggerIsConsumedByTheOneTransitionItFires()
+    public void A_trigger_is_consumed_by_the_one_transition_it_fires()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Go");
@@ -129,7 +129,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void ATriggerWaitsUntilATransitionUsesItOrItIsReset()
+    public void A_trigger_waits_until_a_transition_uses_it_or_it_is_reset()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Serve");
@@ -157,7 +157,7 @@ public sealed class AnimatorTransitionTests
     [InlineData(0.75f, 6)]
     [InlineData(0.125f, 1)]
     [InlineData(1f, 8)]
-    public void AnExitTimeOnAStateThatDoesNotLoopFiresInTheFrameTheStateReachesIt(float exitTime, int frame)
+    public void An_exit_time_on_a_state_that_does_not_loop_fires_in_the_frame_the_state_reaches_it(float exitTime, int frame)
     {
         var controller = new AnimatorController();
         var wave = controller.AddState("Wave", 1f, looping: false);
@@ -171,7 +171,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void OnALoopingStateAnExitTimeWaitsForTheNextLoopWhenItsConditionComesTooLate()
+    public void On_a_looping_state_an_exit_time_waits_for_the_next_loop_when_its_condition_comes_too_late()
     {
         var controller = new AnimatorController();
         controller.AddBool("Stop");
@@ -190,7 +190,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void OnAStateThatDoesNotLoopALateConditionFiresAsSoonAsItHolds()
+    public void On_a_state_that_does_not_loop_a_late_condition_fires_as_soon_as_it_holds()
     {
         var controller = new AnimatorController();
         controller.AddBool("Done");
@@ -208,7 +208,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void AnyStateTransitionsComeFirstAndDoNotRestartTheirOwnStateUnlessAllowed()
+    public void Any_state_transitions_come_first_and_do_not_restart_their_own_state_unless_allowed()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Hit");
@@ -238,7 +238,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void AnAnyStateTransitionAllowedToItselfRestartsItsState()
+    public void An_any_state_transition_allowed_to_itself_restarts_its_state()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Laugh");
@@ -259,7 +259,7 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
-    public void OnlyOneTransitionIsTakenPerFrame()
+    public void Only_one_transition_is_taken_per_frame()
     {
         var controller = new AnimatorController();
         var a = controller.AddState("A", 1f);

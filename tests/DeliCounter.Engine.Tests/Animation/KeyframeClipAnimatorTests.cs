@@ -5,7 +5,7 @@ namespace DeliCounter.Engine.Tests.Animation;
 public sealed class KeyframeClipAnimatorTests
 {
     [Fact]
-    public void AStateMadeFromAClipPlaysItOverItsLengthAndHoldsTheLastPose()
+    public void A_state_made_from_a_clip_plays_it_over_its_length_and_holds_the_last_pose()
     {
         var controller = new AnimatorController();
         var stroke = controller.AddState("Stroke", KeyframeClip.Build(2f).Position("Blade", (0f, Vector3.Zero), (2f, new Vector3(0f, -4f, 0f))).ToClip());
@@ -26,7 +26,7 @@ public sealed class KeyframeClipAnimatorTests
     }
 
     [Fact]
-    public void TheClipsEventsFireAtTheirNormalisedTimesOncePerLoop()
+    public void The_clips_events_fire_at_their_normalised_times_once_per_loop()
     {
         var controller = new AnimatorController();
         controller.AddState("Saw", KeyframeClip.Build(1f, looping: true)
@@ -45,7 +45,7 @@ public sealed class KeyframeClipAnimatorTests
     [Theory]
     [InlineData("Rest", "Cut")]
     [InlineData("Cut", "Rest")]
-    public void ACrossFadeBetweenAPoseClipAndAKeyframeClipMovesSmoothlyFromOneToTheOther(string from, string to)
+    public void A_cross_fade_between_a_pose_clip_and_a_keyframe_clip_moves_smoothly_from_one_to_the_other(string from, string to)
     {
         var controller = new AnimatorController();
         controller.AddState("Rest", 1f, true, static (root, _) => root.Find("Blade")!.LocalPosition = Vector3.Zero);
@@ -70,7 +70,7 @@ public sealed class KeyframeClipAnimatorTests
     }
 
     [Fact]
-    public void AMinuteOfKeyframeStatesWithFadesAndEventsAllocatesNothing()
+    public void A_minute_of_keyframe_states_with_fades_and_events_allocates_nothing()
     {
         var controller = new AnimatorController();
         controller.AddBool("Cutting");

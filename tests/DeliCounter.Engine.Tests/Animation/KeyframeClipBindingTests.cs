@@ -25,7 +25,7 @@ public sealed class KeyframeClipBindingTests
 
     [Theory]
     [MemberData(nameof(BrokenTracks))]
-    public void ATrackThatFindsNothingIsReportedOnceWhenFirstSampledAndTheOthersStillPlay(string broken, string expectedWarning)
+    public void A_track_that_finds_nothing_is_reported_once_when_first_sampled_and_the_others_still_play(string broken, string expectedWarning)
     {
         var rig = new KeyframeRig();
         var clip = WithBrokenTrack(KeyframeClip.Build(1f).Position("Blade", (0f, Vector3.Zero), (1f, Vector3.UnitY)), broken).ToClip();
@@ -38,7 +38,7 @@ public sealed class KeyframeClipBindingTests
     }
 
     [Fact]
-    public void EachRootBindsTheSharedClipToItsOwnObjects()
+    public void Each_root_binds_the_shared_clip_to_its_own_objects()
     {
         var rig = new KeyframeRig();
         var twin = rig.Host.Scene.CreateObject("Tool");
@@ -53,7 +53,7 @@ public sealed class KeyframeClipBindingTests
     }
 
     [Fact]
-    public void AnObjectDestroyedAndReplacedUnderThePathIsFoundAgain()
+    public void An_object_destroyed_and_replaced_under_the_path_is_found_again()
     {
         var rig = new KeyframeRig();
         var clip = KeyframeClip.Build(1f).Position("Blade/Tip", (0f, Vector3.Zero), (1f, Vector3.UnitY)).ToClip();
@@ -79,7 +79,7 @@ public sealed class KeyframeClipBindingTests
 
     [Theory]
     [MemberData(nameof(BadClips))]
-    public void AClipThatCannotPlayIsRefusedWhereItIsWritten(string bad, string expectedMessage)
+    public void A_clip_that_cannot_play_is_refused_where_it_is_written(string bad, string expectedMessage)
     {
         Action write = bad switch
         {

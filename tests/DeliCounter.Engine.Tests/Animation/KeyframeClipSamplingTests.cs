@@ -40,7 +40,7 @@ public sealed class KeyframeClipSamplingTests
 
     [Theory]
     [MemberData(nameof(PositionCases))]
-    public void APositionTrackSetsTheLocalPositionAtAndBetweenItsKeys(string clipName, float normalizedTime, Vector3 expected)
+    public void A_position_track_sets_the_local_position_at_and_between_its_keys(string clipName, float normalizedTime, Vector3 expected)
     {
         var rig = new KeyframeRig();
         rig.Blade.LocalPosition = new Vector3(7f, 0f, -3f);
@@ -56,7 +56,7 @@ public sealed class KeyframeClipSamplingTests
     [InlineData(0.5f, 90f)]
     [InlineData(0.75f, 135f)]
     [InlineData(1f, 180f)]
-    public void ARotationTrackSlerpsBetweenEulerKeys(float normalizedTime, float expectedDegrees)
+    public void A_rotation_track_slerps_between_euler_keys(float normalizedTime, float expectedDegrees)
     {
         var rig = new KeyframeRig();
         var clip = KeyframeClip.Build(1f).Rotation("", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0f, 90f)), (1f, new Vector3(0f, 0f, 180f))).ToClip();
@@ -68,7 +68,7 @@ public sealed class KeyframeClipSamplingTests
     }
 
     [Fact]
-    public void TracksOfOneClipDriveTheirOwnObjectsByPath()
+    public void Tracks_of_one_clip_drive_their_own_objects_by_path()
     {
         var rig = new KeyframeRig();
         var clip = KeyframeClip.Build(1f)
@@ -90,7 +90,7 @@ public sealed class KeyframeClipSamplingTests
     [InlineData(0.25f, 50f, 0.15625f)]
     [InlineData(0.5f, 100f, 0.5f)]
     [InlineData(1f, 100f, 1f)]
-    public void BlendShapeAndMaterialTracksSetTheWeightAndTheFloat(float normalizedTime, float expectedWeight, float expectedBlend)
+    public void Blend_shape_and_material_tracks_set_the_weight_and_the_float(float normalizedTime, float expectedWeight, float expectedBlend)
     {
         var rig = new KeyframeRig();
         var clip = KeyframeClip.Build(2f)
@@ -105,7 +105,7 @@ public sealed class KeyframeClipSamplingTests
     }
 
     [Fact]
-    public void AMaterialTrackWritesTheRenderersOwnInstanceAndLeavesTheSharedMaterialAlone()
+    public void A_material_track_writes_the_renderers_own_instance_and_leaves_the_shared_material_alone()
     {
         var rig = new KeyframeRig();
         var clip = KeyframeClip.Build(1f).Float("Blade", "_Blend", (0f, 0f), (1f, 1f)).ToClip();
@@ -123,7 +123,7 @@ public sealed class KeyframeClipSamplingTests
     }
 
     [Fact]
-    public void AHeldValueDoesNotMoveTheMaterialsVersion()
+    public void A_held_value_does_not_move_the_materials_version()
     {
         var rig = new KeyframeRig();
         var clip = KeyframeClip.Build(1f).Float("Blade", "_Blend", (0f, 0f), (1f, 1f)).ToClip();

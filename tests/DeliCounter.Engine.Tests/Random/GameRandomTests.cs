@@ -18,7 +18,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void TwoSourcesWithOneSeedDrawTheSameAndReseedingStartsOver()
+    public void Two_sources_with_one_seed_draw_the_same_and_reseeding_starts_over()
     {
         var first = new GameRandom(42);
         var second = new GameRandom(42);
@@ -40,7 +40,7 @@ public sealed class GameRandomTests
     [InlineData(0, 3)]
     [InlineData(-2, 2)]
     [InlineData(10, 11)]
-    public void AnIntRangeCoversEveryValueAndNeverItsExclusiveMax(int min, int maxExclusive)
+    public void An_int_range_covers_every_value_and_never_its_exclusive_max(int min, int maxExclusive)
     {
         var random = new GameRandom(5);
         var seen = new HashSet<int>();
@@ -56,11 +56,11 @@ public sealed class GameRandomTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 2)]
-    public void AnEmptyIntRangeGivesItsMin(int min, int maxExclusive) =>
+    public void An_empty_int_range_gives_its_min(int min, int maxExclusive) =>
         Assert.Equal(min, new GameRandom(1).Range(min, maxExclusive));
 
     [Fact]
-    public void TheWidestIntRangeStaysInBounds()
+    public void The_widest_int_range_stays_in_bounds()
     {
         var random = new GameRandom(9);
         for (var i = 0; i < Draws; i++) Assert.NotEqual(int.MaxValue, random.Range(int.MinValue, int.MaxValue));
@@ -72,7 +72,7 @@ public sealed class GameRandomTests
     [InlineData(0.1f, 0.7f)]
     [InlineData(3f, -2f)]
     [InlineData(2.5f, 2.5f)]
-    public void AFloatRangeStaysWithinItsBounds(float min, float max)
+    public void A_float_range_stays_within_its_bounds(float min, float max)
     {
         var random = new GameRandom(11);
         float low = MathF.Min(min, max), high = MathF.Max(min, max);
@@ -101,7 +101,7 @@ public sealed class GameRandomTests
     [InlineData(0.1f, 0.7f)]
     [InlineData(0f, 1f)]
     [InlineData(-3f, -2.9f)]
-    public void TheTopDrawOfAFloatRangeIsExactlyItsMax(float min, float max)
+    public void The_top_draw_of_a_float_range_is_exactly_its_max(float min, float max)
     {
         var replay = new GameRandom(1);
         for (var i = 0; i < DrawsBeforeTopOfSeedOne.Value; i++) _ = replay.Value;
@@ -109,14 +109,14 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void ValueStaysInZeroToOne()
+    public void Value_stays_in_zero_to_one()
     {
         var random = new GameRandom(3);
         for (var i = 0; i < Draws; i++) Assert.InRange(random.Value, 0f, 1f);
     }
 
     [Fact]
-    public void PointsInsideTheUnitCircleAreInsideItAndSpreadEvenly()
+    public void Points_inside_the_unit_circle_are_inside_it_and_spread_evenly()
     {
         var random = new GameRandom(13);
         var innerHalf = 0;
@@ -131,7 +131,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void SpherePointsLieOnAndInsideTheUnitSphere()
+    public void Sphere_points_lie_on_and_inside_the_unit_sphere()
     {
         var random = new GameRandom(17);
         for (var i = 0; i < Draws; i++)
@@ -142,7 +142,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void RotationsAreUnitLengthAndPointEveryWay()
+    public void Rotations_are_unit_length_and_point_every_way()
     {
         var random = new GameRandom(19);
         var sum = Vector3.Zero;
@@ -160,7 +160,7 @@ public sealed class GameRandomTests
     [InlineData(0f, 1f, 0.2f, 1f, 0.2f, 1f)]
     [InlineData(0.05f, 0.15f, 0.6f, 0.8f, 0.9f, 1f)]
     [InlineData(0.5f, 0.5f, 1f, 1f, 0.25f, 0.25f)]
-    public void HsvColoursStayWithinTheirRanges(float hueMin, float hueMax, float saturationMin, float saturationMax, float valueMin, float valueMax)
+    public void Hsv_colours_stay_within_their_ranges(float hueMin, float hueMax, float saturationMin, float saturationMax, float valueMin, float valueMax)
     {
         var random = new GameRandom(23);
         const double tolerance = 1e-4;
@@ -191,7 +191,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void ChanceZeroNeverHappensAndChanceOneAlwaysDoes()
+    public void Chance_zero_never_happens_and_chance_one_always_does()
     {
         var random = new GameRandom(29);
         for (var i = 0; i < Draws; i++)
@@ -202,7 +202,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void PickReachesEveryItemAndRefusesAnEmptyList()
+    public void Pick_reaches_every_item_and_refuses_an_empty_list()
     {
         var random = new GameRandom(31);
         var seen = new HashSet<string>();
@@ -212,7 +212,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void ShuffleKeepsEveryItemOnce()
+    public void Shuffle_keeps_every_item_once()
     {
         var random = new GameRandom(37);
         var items = new List<int>();

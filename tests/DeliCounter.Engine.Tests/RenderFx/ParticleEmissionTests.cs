@@ -3,7 +3,7 @@ namespace DeliCounter.Engine.Tests.RenderFx;
 public class ParticleEmissionTests
 {
     [Fact]
-    public void BurstEmitsThatManyAtOnce()
+    public void Burst_emits_that_many_at_once()
     {
         var (_, emitter) = ParticleFixture.Emitter();
 
@@ -16,7 +16,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void EveryParticleDiesWithinTheLongestLifetime()
+    public void Every_particle_dies_within_the_longest_lifetime()
     {
         var (host, emitter) = ParticleFixture.Emitter(e => e.StartLifetime = new FloatRange(0.5f, 1.5f));
         emitter.Burst(50);
@@ -39,7 +39,7 @@ public class ParticleEmissionTests
     [InlineData(45f, 1f / 60f)]
     [InlineData(25f, 1f / 30f)]
     [InlineData(7.5f, 0.05f)]
-    public void RateEmitsItsCountOverOneSecond(float rate, float frameSeconds)
+    public void Rate_emits_its_count_over_one_second(float rate, float frameSeconds)
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -55,7 +55,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void PoolCapsEveryKindOfEmission()
+    public void Pool_caps_every_kind_of_emission()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -80,7 +80,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void OneShotCycleStopsEmittingAfterItsDuration()
+    public void One_shot_cycle_stops_emitting_after_its_duration()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -98,7 +98,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void StartBurstFiresAtEveryCycleStartAndPlayDoesNotRestartARunningCycle()
+    public void Start_burst_fires_at_every_cycle_start_and_play_does_not_restart_a_running_cycle()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -118,7 +118,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void PlayAfterAFinishedCycleBurstsAgain()
+    public void Play_after_a_finished_cycle_bursts_again()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -136,7 +136,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void StopEndsEmissionButLetsParticlesLiveOut()
+    public void Stop_ends_emission_but_lets_particles_live_out()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -162,7 +162,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void StopWithClearRemovesParticlesAtOnce()
+    public void Stop_with_clear_removes_particles_at_once()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -183,7 +183,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void ClearKeepsARunningCycleEmitting()
+    public void Clear_keeps_a_running_cycle_emitting()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -202,7 +202,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void PlayOnAwakePlaysWhenItFirstRunsAndWhenReenabled()
+    public void Play_on_awake_plays_when_it_first_runs_and_when_reenabled()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -223,7 +223,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesEverything()
+    public void Time_scale_zero_freezes_everything()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -248,7 +248,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void SameSeedDrawsTheSameParticles()
+    public void Same_seed_draws_the_same_particles()
     {
         static Particle[] Run(int seed)
         {
@@ -269,7 +269,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void SteadyEmissionAllocatesNothing()
+    public void Steady_emission_allocates_nothing()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -309,7 +309,7 @@ public class ParticleEmissionTests
     }
 
     [Fact]
-    public void InvalidSettingsAreRefused()
+    public void Invalid_settings_are_refused()
     {
         var (_, emitter) = ParticleFixture.Emitter();
 

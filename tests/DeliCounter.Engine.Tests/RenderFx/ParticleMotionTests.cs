@@ -11,7 +11,7 @@ public class ParticleMotionTests
     [InlineData(0f, 0f)]
     [InlineData(1f, -4.905f)]
     [InlineData(2f, -9.81f)]
-    public void GravityPullsDownByHalfGTSquared(float modifier, float expectedDrop)
+    public void Gravity_pulls_down_by_half_g_t_squared(float modifier, float expectedDrop)
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -32,7 +32,7 @@ public class ParticleMotionTests
     [Theory]
     [InlineData(SimulationSpace.World, 0f)]
     [InlineData(SimulationSpace.Local, 5f)]
-    public void MovingTheEmitterCarriesOnlyLocalParticles(SimulationSpace space, float expectedX)
+    public void Moving_the_emitter_carries_only_local_particles(SimulationSpace space, float expectedX)
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -52,7 +52,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void LocalParticlesTurnWithTheEmitterAndWorldOnesKeepFlying()
+    public void Local_particles_turn_with_the_emitter_and_world_ones_keep_flying()
     {
         static Vector3 After(SimulationSpace space)
         {
@@ -74,7 +74,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void StraightConeFliesAlongTheEmittersForward()
+    public void Straight_cone_flies_along_the_emitters_forward()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -95,7 +95,7 @@ public class ParticleMotionTests
     [InlineData(10f)]
     [InlineData(30f)]
     [InlineData(90f)]
-    public void ConeHeadingsStayWithinTheHalfAngleAndFillIt(float halfAngle)
+    public void Cone_headings_stay_within_the_half_angle_and_fill_it(float halfAngle)
     {
         var up = Vector3.UnitY;
         var (host, emitter) = ParticleFixture.Emitter(e =>
@@ -120,7 +120,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void ConeRadiusSpreadsStartsOnADiscAcrossTheDirection()
+    public void Cone_radius_spreads_starts_on_a_disc_across_the_direction()
     {
         var (_, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -141,7 +141,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void SphereFliesOutwardsEveryWay()
+    public void Sphere_flies_outwards_every_way()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -166,7 +166,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void SphereRadiusStartsParticlesInsideTheBall()
+    public void Sphere_radius_starts_particles_inside_the_ball()
     {
         var (_, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -183,7 +183,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void ColourAndSizeFollowTheirCurvesOverLife()
+    public void Colour_and_size_follow_their_curves_over_life()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -207,7 +207,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void TwoStartColoursMixPerParticle()
+    public void Two_start_colours_mix_per_particle()
     {
         var (_, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -230,7 +230,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void BillboardsRollAtTheirAngularSpeed()
+    public void Billboards_roll_at_their_angular_speed()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {
@@ -246,7 +246,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void SwitchingSpaceKeepsEveryParticleWhereItIs()
+    public void Switching_space_keeps_every_particle_where_it_is()
     {
         var (host, emitter) = ParticleFixture.Emitter(e =>
         {

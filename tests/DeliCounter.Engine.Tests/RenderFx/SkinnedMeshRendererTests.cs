@@ -20,7 +20,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void HalfWeightMovesVerticesHalfTheirDelta()
+    public void Half_weight_moves_vertices_half_their_delta()
     {
         var (renderer, _) = Quad();
         renderer.SetBlendShapeWeight(0, 50f);
@@ -32,7 +32,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void TwoShapesAdd()
+    public void Two_shapes_add()
     {
         var (renderer, _) = Quad();
         renderer.SetBlendShapeWeight("Raise", 50f);
@@ -49,7 +49,7 @@ public class SkinnedMeshRendererTests
     [InlineData(-20f, 0f)]
     [InlineData(100f, 100f)]
     [InlineData(float.PositiveInfinity, 100f)]
-    public void WeightsAreClampedToZeroToHundred(float set, float expected)
+    public void Weights_are_clamped_to_zero_to_hundred(float set, float expected)
     {
         var (renderer, mesh) = Quad();
         renderer.SetBlendShapeWeight("Raise", set);
@@ -60,14 +60,14 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void NaNWeightIsRefused()
+    public void Na_n_weight_is_refused()
     {
         var (renderer, _) = Quad();
         Assert.Throws<ArgumentOutOfRangeException>(() => renderer.SetBlendShapeWeight(0, float.NaN));
     }
 
     [Fact]
-    public void AllWeightsZeroDrawsTheBaseMesh()
+    public void All_weights_zero_draws_the_base_mesh()
     {
         var (renderer, mesh) = Quad();
         Assert.Same(mesh, renderer.MeshToDraw);
@@ -81,7 +81,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void UnchangedWeightsDoNotReblend()
+    public void Unchanged_weights_do_not_reblend()
     {
         var (renderer, _) = Quad();
         renderer.SetBlendShapeWeight(0, 40f);
@@ -101,7 +101,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void EditingTheBaseMeshReblends()
+    public void Editing_the_base_mesh_reblends()
     {
         var (renderer, mesh) = Quad();
         renderer.SetBlendShapeWeight(0, 50f);
@@ -117,7 +117,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void BaseMeshTopologyChangeRebuildsTheCopy()
+    public void Base_mesh_topology_change_rebuilds_the_copy()
     {
         var (renderer, mesh) = Quad();
         renderer.SetBlendShapeWeight(0, 50f);
@@ -132,7 +132,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void ReblendingAllocatesNothingOnceTheCopyExists()
+    public void Reblending_allocates_nothing_once_the_copy_exists()
     {
         var (renderer, mesh) = Quad();
         renderer.SetBlendShapeWeight(0, 1f);
@@ -151,7 +151,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void NormalDeltasTurnTheNormalsAndKeepThemUnit()
+    public void Normal_deltas_turn_the_normals_and_keep_them_unit()
     {
         var (renderer, _) = Quad();
         var tilt = new Vector3(1, -1, 0);
@@ -167,7 +167,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void ShapeFromATargetMeshReachesTheTargetAtFullWeight()
+    public void Shape_from_a_target_mesh_reaches_the_target_at_full_weight()
     {
         var (renderer, mesh) = Quad();
         var target = mesh.Clone("quad filled");
@@ -182,7 +182,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void MismatchedOrUnknownShapesAreRefused()
+    public void Mismatched_or_unknown_shapes_are_refused()
     {
         var (renderer, mesh) = Quad();
 

@@ -24,7 +24,7 @@ public sealed class PreferenceStoreAtomicityTests : IDisposable
     }
 
     [Fact]
-    public void ChangesReachTheFileOnlyOnSaveAndLeaveNoTemporaryFiles()
+    public void Changes_reach_the_file_only_on_save_and_leave_no_temporary_files()
     {
         var store = PreferenceStore.Open(folder.PrefsFile, new GameLog());
         store.SetInt("Level", 1);
@@ -40,7 +40,7 @@ public sealed class PreferenceStoreAtomicityTests : IDisposable
     }
 
     [Fact]
-    public void AReaderDuringSavesAlwaysSeesAWholeFileAndNeverAnOlderOneAfterANewerOne()
+    public void A_reader_during_saves_always_sees_a_whole_file_and_never_an_older_one_after_a_newer_one()
     {
         var store = PreferenceStore.Open(folder.PrefsFile, new GameLog());
         store.SetInt("Level", 0);
@@ -78,7 +78,7 @@ public sealed class PreferenceStoreAtomicityTests : IDisposable
     }
 
     [Fact]
-    public void TwoCopiesSavingAtOnceLeaveAFileThatIsExactlyOneOfTheirs()
+    public void Two_copies_saving_at_once_leave_a_file_that_is_exactly_one_of_theirs()
     {
         var logs = new[] { new GameLog(), new GameLog() };
         var stores = new[] { PreferenceStore.Open(folder.PrefsFile, logs[0]), PreferenceStore.Open(folder.PrefsFile, logs[1]) };

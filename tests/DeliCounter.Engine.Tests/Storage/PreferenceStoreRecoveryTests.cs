@@ -32,7 +32,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [InlineData("{\"version\":\"1\",\"values\":{}}")]
     [InlineData("{\"version\":1}")]
     [InlineData("{\"version\":1,\"values\":[]}")]
-    public void AnUnusableFileIsMovedAsideWithOneWarningAndTheGameStartsFromDefaults(string content)
+    public void An_unusable_file_is_moved_aside_with_one_warning_and_the_game_starts_from_defaults(string content)
     {
         File.WriteAllText(folder.PrefsFile, content);
 
@@ -52,7 +52,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void BinaryGarbageIsMovedAsideByteForByte()
+    public void Binary_garbage_is_moved_aside_byte_for_byte()
     {
         var garbage = new byte[] { 0xFF, 0xFE, 0x00, 0x7B, 0xC3, 0x28, 0x01 };
         File.WriteAllBytes(folder.PrefsFile, garbage);
@@ -64,7 +64,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCorruptFileInTheSameSecondGetsItsOwnName()
+    public void A_second_corrupt_file_in_the_same_second_gets_its_own_name()
     {
         File.WriteAllText(folder.PrefsFile, "first");
         Open();
@@ -111,7 +111,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveIsLoggedLeavesNoTemporaryFileAndIsRetriedByTheNextSave()
+    public void A_failed_save_is_logged_leaves_no_temporary_file_and_is_retried_by_the_next_save()
     {
         var store = Open();
         store.SetInt("Level", 4);

@@ -10,7 +10,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     private PreferenceStore Reopen() => PreferenceStore.Open(folder.PrefsFile, log);
 
     [Fact]
-    public void ValuesOfEveryTypeComeBackAfterSaveAndReopen()
+    public void Values_of_every_type_come_back_after_save_and_reopen()
     {
         var store = Reopen();
         store.SetInt("Level", 5);
@@ -41,7 +41,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void FloatsComeBackBitForBit(float value)
+    public void Floats_come_back_bit_for_bit(float value)
     {
         var store = Reopen();
         store.SetFloat("F", value);
@@ -52,7 +52,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void ThousandsOfArbitraryFloatsComeBackBitForBit()
+    public void Thousands_of_arbitrary_floats_come_back_bit_for_bit()
     {
         var random = new System.Random(7);
         var store = Reopen();
@@ -73,7 +73,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AWholeFloatStaysAFloatAndReadingAnotherTypeGivesTheDefault()
+    public void A_whole_float_stays_a_float_and_reading_another_type_gives_the_default()
     {
         var store = Reopen();
         store.SetFloat("Whole", 5f);
@@ -91,7 +91,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void SettingAKeyWithAnotherTypeReplacesItsType()
+    public void Setting_a_key_with_another_type_replaces_its_type()
     {
         var store = Reopen();
         store.SetInt("Key", 1);
@@ -104,7 +104,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void DeletedKeysStayDeletedOnDisk()
+    public void Deleted_keys_stay_deleted_on_disk()
     {
         var store = Reopen();
         store.SetInt("Keep", 1);
@@ -125,7 +125,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFolderIsCreatedOnSave()
+    public void A_missing_folder_is_created_on_save()
     {
         var path = Path.Combine(folder.Path, "deeper", "still", "prefs.json");
         var store = PreferenceStore.Open(path, log);
@@ -138,7 +138,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void SaveWithoutChangesDoesNotWrite()
+    public void Save_without_changes_does_not_write()
     {
         var store = Reopen();
         store.SetInt("Level", 1);
@@ -156,7 +156,7 @@ public sealed class PreferenceStoreRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void TheFileIsTaggedByTypeAndVersioned()
+    public void The_file_is_tagged_by_type_and_versioned()
     {
         var store = Reopen();
         store.SetInt("Level", 5);

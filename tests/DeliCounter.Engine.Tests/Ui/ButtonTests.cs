@@ -33,7 +33,7 @@ public class ButtonTests
 
     [Theory]
     [MemberData(nameof(GestureCases))]
-    public void ClicksOnlyWhenPressedAndReleasedOverIt(string gesture, Vector2[] points, int expectedClicks)
+    public void Clicks_only_when_pressed_and_released_over_it(string gesture, Vector2[] points, int expectedClicks)
     {
         var (host, _, clicks) = ButtonScene();
 
@@ -43,7 +43,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ANonInteractableButtonStillBlocksTheWorldButNeverClicks()
+    public void A_non_interactable_button_still_blocks_the_world_but_never_clicks()
     {
         var (host, button, clicks) = ButtonScene();
         button.Interactable = false;
@@ -61,7 +61,7 @@ public class ButtonTests
     [InlineData(false, false, 0)]
     [InlineData(true, false, 1)]
     [InlineData(false, true, 1)]
-    public void ACanvasGroupCanSwitchOffItsButtons(bool groupInteractable, bool innerGroupIgnoresIt, int expectedClicks)
+    public void A_canvas_group_can_switch_off_its_buttons(bool groupInteractable, bool innerGroupIgnoresIt, int expectedClicks)
     {
         var (host, _, clicks) = ButtonScene(canvas =>
         {
@@ -79,7 +79,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void AHeldButtonIsTintedAndDrawnSmallerYetAReleaseAtItsEdgeStillClicks()
+    public void A_held_button_is_tinted_and_drawn_smaller_yet_a_release_at_its_edge_still_clicks()
     {
         var (host, button, clicks) = ButtonScene();
         var commands = new List<UiDrawCommand>();
@@ -104,7 +104,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void AButtonLabelPassesItsTouchToTheButton()
+    public void A_button_label_passes_its_touch_to_the_button()
     {
         var (host, button, clicks) = ButtonScene();
         var label = UiBuild.Box(button.SceneObject, "Label", 10f, 10f, 80f, 30f).SceneObject.AddComponent<Text>();

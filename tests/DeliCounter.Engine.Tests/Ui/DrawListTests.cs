@@ -16,7 +16,7 @@ public class DrawListTests
     private static Color Marked(float mark) => new(mark, 0f, 0f);
 
     [Fact]
-    public void CommandsComeBottomToTopAcrossCanvasesAndTheHierarchy()
+    public void Commands_come_bottom_to_top_across_canvases_and_the_hierarchy()
     {
         var host = GameHost.WithScene(scene =>
         {
@@ -38,7 +38,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void CanvasGroupsMultiplyAlphaUnlessTheyIgnoreTheirParents()
+    public void Canvas_groups_multiply_alpha_unless_they_ignore_their_parents()
     {
         var host = GameHost.WithScene(scene =>
         {
@@ -71,7 +71,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void MaskedCommandsCarryTheMaskClipAndOthersTheScreen()
+    public void Masked_commands_carry_the_mask_clip_and_others_the_screen()
     {
         var host = GameHost.WithScene(scene =>
         {
@@ -89,7 +89,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void AnImageCommandCarriesItsPictureFillAndTurn()
+    public void An_image_command_carries_its_picture_fill_and_turn()
     {
         var texture = new Texture2D(64, 32, "atlas");
         var host = GameHost.WithScene(scene =>
@@ -122,7 +122,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void Steady_frames_allocate_nothing()
     {
         var host = GameHost.WithScene(scene =>
         {

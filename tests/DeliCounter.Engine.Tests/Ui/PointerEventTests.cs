@@ -38,7 +38,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void PointerOverBlockingUiIsFlaggedForTheWorld()
+    public void Pointer_over_blocking_ui_is_flagged_for_the_world()
     {
         var host = GameHost.WithScene(scene =>
         {
@@ -64,7 +64,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void EventsBubbleToTheNearestParentWithAHandler()
+    public void Events_bubble_to_the_nearest_parent_with_a_handler()
     {
         Recorder recorder = null!;
         var host = GameHost.WithScene(scene =>
@@ -84,7 +84,7 @@ public class PointerEventTests
     [Theory]
     [InlineData(3f, new[] { "down", "up", "click" })]
     [InlineData(40f, new[] { "down", "begin", "drag", "drag", "up", "click", "end" })]
-    public void AWobbleIsATapAndALongerMoveIsADrag(float distance, string[] expected)
+    public void A_wobble_is_a_tap_and_a_longer_move_is_a_drag(float distance, string[] expected)
     {
         Recorder recorder = null!;
         var host = GameHost.WithScene(scene =>
@@ -102,7 +102,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void ADragTakenByAParentReleasesThePressAndCancelsTheClick()
+    public void A_drag_taken_by_a_parent_releases_the_press_and_cancels_the_click()
     {
         DragOnly list = null!;
         PressRecorder item = null!;

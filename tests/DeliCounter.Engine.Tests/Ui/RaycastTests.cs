@@ -8,7 +8,7 @@ public class RaycastTests
     private static readonly Vector2 Point = new(150f, 150f);
 
     [Fact]
-    public void ChildrenAndLaterSiblingsAreOnTop()
+    public void Children_and_later_siblings_are_on_top()
     {
         Image back = null!, child = null!, front = null!;
         var host = GameHost.WithScene(scene =>
@@ -30,7 +30,7 @@ public class RaycastTests
     [InlineData(0, 0, "Second")]
     [InlineData(5, 0, "First")]
     [InlineData(0, 5, "Second")]
-    public void CanvasesStackBySortOrderThenHierarchy(int firstOrder, int secondOrder, string expected)
+    public void Canvases_stack_by_sort_order_then_hierarchy(int firstOrder, int secondOrder, string expected)
     {
         var host = GameHost.WithScene(scene =>
         {
@@ -48,7 +48,7 @@ public class RaycastTests
     [InlineData(true, false, false, "Below")]
     [InlineData(false, true, true, "Top")]
     [InlineData(false, false, true, "Below")]
-    public void CanvasGroupsThatDoNotBlockLetTouchesThrough(bool outerBlocks, bool innerBlocks, bool innerIgnoresParents, string expected)
+    public void Canvas_groups_that_do_not_block_let_touches_through(bool outerBlocks, bool innerBlocks, bool innerIgnoresParents, string expected)
     {
         var host = GameHost.WithScene(scene =>
         {
@@ -72,7 +72,7 @@ public class RaycastTests
     [InlineData("parent inactive")]
     [InlineData("graphic disabled")]
     [InlineData("destroyed this frame")]
-    public void GraphicsThatAreNotLiveTargetsAreSkipped(string how)
+    public void Graphics_that_are_not_live_targets_are_skipped(string how)
     {
         Image below = null!, top = null!;
         var host = GameHost.WithScene(scene =>
@@ -97,7 +97,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MaskedChildrenTakeNoTouchesOutsideTheMask()
+    public void Masked_children_take_no_touches_outside_the_mask()
     {
         Image window = null!, inside = null!;
         var host = GameHost.WithScene(scene =>
@@ -114,7 +114,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void TurnedElementsAreHitWhereTheyAreDrawn()
+    public void Turned_elements_are_hit_where_they_are_drawn()
     {
         Image bar = null!;
         var host = GameHost.WithScene(scene =>
@@ -131,7 +131,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void ACanvasCarriedIntoTheNextSceneTakesTouchesThere()
+    public void A_canvas_carried_into_the_next_scene_takes_touches_there()
     {
         var host = GameHost.WithScene(scene =>
         {

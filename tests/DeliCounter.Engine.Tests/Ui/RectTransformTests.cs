@@ -27,7 +27,7 @@ public class RectTransformTests
     [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 15f, -15f, 200f, 100f, 15f, 845f, 200f, 100f)]
     [InlineData(0.5f, 0f, 0.5f, 0f, 0.5f, 0f, 5f, 0f, 60f, 60f, 245f, 0f, 60f, 60f)]
     [InlineData(0.25f, 0.5f, 0.75f, 0.5f, 0f, 0.5f, 10f, 0f, 0f, 40f, 145f, 460f, 270f, 40f)]
-    public void AnchorsAndPivotPlaceTheElementOnScreen(
+    public void Anchors_and_pivot_place_the_element_on_screen(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
         float posX, float posY, float sizeX, float sizeY,
         float x, float y, float width, float height)
@@ -47,7 +47,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void ChildAnchorsToItsParentsRectangleWhateverTheParentsPivot()
+    public void Child_anchors_to_its_parents_rectangle_whatever_the_parents_pivot()
     {
         RectTransform child = null!;
         GameHost.WithScene(scene =>
@@ -68,7 +68,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void TurnIsCounterClockwiseOnScreenAndHitTestingFollowsIt()
+    public void Turn_is_counter_clockwise_on_screen_and_hit_testing_follows_it()
     {
         var (_, element) = OnCanvas(e => e.SizeDelta = new Vector2(100f, 50f));
         element.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
@@ -87,7 +87,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void ScaleGrowsTheElementAboutItsPivot()
+    public void Scale_grows_the_element_about_its_pivot()
     {
         var (_, element) = OnCanvas(e =>
         {
@@ -102,7 +102,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void SettingTheSizeKeepsStretchedAnchors()
+    public void Setting_the_size_keeps_stretched_anchors()
     {
         var (_, element) = OnCanvas(e =>
         {
@@ -119,7 +119,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void CachedRectanglesFollowTheParentTheTransformAndTheScreen()
+    public void Cached_rectangles_follow_the_parent_the_transform_and_the_screen()
     {
         RectTransform parent = null!, child = null!;
         var host = GameHost.WithScene(scene =>

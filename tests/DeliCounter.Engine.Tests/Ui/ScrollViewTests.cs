@@ -41,7 +41,7 @@ public class ScrollViewTests
     [Theory]
     [InlineData(UiAxis.Vertical)]
     [InlineData(UiAxis.Horizontal)]
-    public void PullingPastTheStartGivesWayLessThanTheFingerAndSpringsBack(UiAxis axis)
+    public void Pulling_past_the_start_gives_way_less_than_the_finger_and_springs_back(UiAxis axis)
     {
         var (host, list) = ListScene(axis);
 
@@ -58,7 +58,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void PushingPastTheEndSettlesBackAtTheEnd()
+    public void Pushing_past_the_end_settles_back_at_the_end()
     {
         var (host, list) = ListScene();
         list.NormalizedPosition = 1f;
@@ -72,7 +72,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void AFlickCoastsOnAndComesToRestInRange()
+    public void A_flick_coasts_on_and_comes_to_rest_in_range()
     {
         var (host, list) = ListScene();
 
@@ -92,7 +92,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void ScrollToGlidesThereEasingOut()
+    public void Scroll_to_glides_there_easing_out()
     {
         var (host, list) = ListScene();
         var handle = list.ScrollTo(0.5f, 0.5f);
@@ -110,7 +110,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void ScrollToRunsOnRealTimeAndCanBeCancelled()
+    public void Scroll_to_runs_on_real_time_and_can_be_cancelled()
     {
         var (host, list) = ListScene();
         host.Scene.Time.TimeScale = 0f;
@@ -130,7 +130,7 @@ public class ScrollViewTests
     [InlineData(0, 0f)]
     [InlineData(7, 550f)]
     [InlineData(19, MaxOffset)]
-    public void SnapToItemCentresItAsFarAsTheEndsAllow(int index, float expectedOffset)
+    public void Snap_to_item_centres_it_as_far_as_the_ends_allow(int index, float expectedOffset)
     {
         var (host, list) = ListScene();
         list.NormalizedPosition = 0.5f;
@@ -142,7 +142,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void ReleasingASnappingListSettlesOnTheNearestItem()
+    public void Releasing_a_snapping_list_settles_on_the_nearest_item()
     {
         var (host, list) = ListScene(configure: l =>
         {
@@ -162,7 +162,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void AFlickOnASnappingListLandsExactlyOnAnItemFurtherOn()
+    public void A_flick_on_a_snapping_list_lands_exactly_on_an_item_further_on()
     {
         var (host, list) = ListScene(configure: l => l.SnapToItems = true);
 
@@ -179,7 +179,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void ScrollingReportsTheNormalizedPosition()
+    public void Scrolling_reports_the_normalized_position()
     {
         var (host, list) = ListScene();
         var reported = new List<float>();
@@ -194,7 +194,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void DraggingAListAcrossAButtonScrollsWithoutClickingIt()
+    public void Dragging_a_list_across_a_button_scrolls_without_clicking_it()
     {
         var clicks = 0;
         var (host, list) = ListScene(configure: l =>
@@ -211,7 +211,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void ItemsAreClippedToTheWindowAndTouchedOnlyInsideIt()
+    public void Items_are_clipped_to_the_window_and_touched_only_inside_it()
     {
         var (host, _) = ListScene();
         host.Step();

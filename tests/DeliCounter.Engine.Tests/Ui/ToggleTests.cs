@@ -24,7 +24,7 @@ public class ToggleTests
     }
 
     [Fact]
-    public void EachClickFlipsTheToggleAndItsCheckmark()
+    public void Each_click_flips_the_toggle_and_its_checkmark()
     {
         var (host, toggle, checkmark, changes) = ToggleScene();
         Assert.False(checkmark.Enabled);
@@ -40,7 +40,7 @@ public class ToggleTests
     }
 
     [Fact]
-    public void LoadingAStateShowsItWithoutRaisingTheEvent()
+    public void Loading_a_state_shows_it_without_raising_the_event()
     {
         var (_, toggle, checkmark, changes) = ToggleScene();
 
@@ -52,7 +52,7 @@ public class ToggleTests
     }
 
     [Fact]
-    public void ANonInteractableToggleStaysPut()
+    public void A_non_interactable_toggle_stays_put()
     {
         var (host, toggle, _, changes) = ToggleScene();
         toggle.Interactable = false;
