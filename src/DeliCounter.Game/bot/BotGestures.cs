@@ -39,16 +39,16 @@ public sealed class BotGestures
     public void Swipe(Vector2 from, Vector2 to, int moveFrames) => Drag([from, to], moveFrames);
 
     /// <summary>
-    /// Rubs back and forth over a spot, as grating or scaling is done: <paramref name="strokes"/> strokes between
-    /// <paramref name="centre"/> − <paramref name="reach"/> and <paramref name="centre"/> + <paramref name="reach"/>,
-    /// each taking <paramref name="framesPerStroke"/> frames, with the finger down throughout.
+    /// Rubs back and forth over a spot, as grating or scaling is done: the finger goes down at
+    /// <paramref name="centre"/> − <paramref name="reach"/> and makes <paramref name="strokes"/> strokes between there and
+    /// <paramref name="centre"/> + <paramref name="reach"/>, each taking <paramref name="framesPerStroke"/> frames, then lifts.
     /// </summary>
     public void Rub(Vector2 centre, Vector2 reach, int strokes, int framesPerStroke)
     {
-        var path = new List<Vector2>(strokes + 2) { centre };
+        strokes = Math.Max(strokes, 1);
+        var path = new List<Vector2>(strokes + 1) { centre - reach };
         for (var i = 0; i < strokes; i++) path.Add(i % 2 == 0 ? centre + reach : centre - reach);
-        path.Add(centre);
-        Drag(path, Math.Max(strokes, 1) * Math.Max(framesPerStroke, 1));
+        Drag(path, strokes * Math.Max(framesPerStroke, 1));
     }
 
     /// <summary>Leaves the finger up for a few frames, letting the game react.</summary>

@@ -122,3 +122,29 @@ public class GamePlayUiPanelTests
         Assert.Equal(0, strip.FilledBars);
     }
 }
+
+public class ActivityHudTests
+{
+    [Fact]
+    public void An_activity_moves_the_bubble_through_the_one_hook_but_a_stand_in_step_keeps_it_away()
+    {
+        var (host, driver, hud) = HudWorld.Create(ActivityType.CheeseCutting);
+        HudWorld.CustomerArrives(host, driver);
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        host.StepSeconds(0.8f);
+        ActivityHud.Instance.RequestOrderBubble(false);
+        host.StepSeconds(0.8f);
+        Assert.Equal(0f, hud.BubbleAlpha);
+        ActivityHud.Instance.RequestOrderBubble(true);
+        host.StepSeconds(0.8f);
+        Assert.Equal(1f, hud.BubbleAlpha);
+
+        var (standInHost, standInDriver, standInHud) = HudWorld.Create(ActivityType.MeatMincing);
+        HudWorld.CustomerArrives(standInHost, standInDriver);
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        standInHost.StepSeconds(0.8f);
+        ActivityHud.Instance.RequestOrderBubble(true);
+        standInHost.StepSeconds(0.8f);
+        Assert.Equal(0f, standInHud.BubbleAlpha);
+    }
+}
