@@ -5,7 +5,9 @@ public sealed partial class PreferenceStore
     /// <summary>
     /// Loads the store from <paramref name="filePath"/>, or starts it empty when there is no file yet.
     /// A file that cannot be read is renamed aside with one warning and the game starts from defaults;
-    /// a single bad entry is dropped with an error naming its key and the rest load.
+    /// something that is not a regular file (a named pipe, a device, a folder) is left alone with one
+    /// warning; a single bad entry is dropped with an error naming its key and the rest load.
+    /// Temporaries of writes cut short by a killed game are removed first.
     /// </summary>
     public static PreferenceStore Open(string filePath, GameLog log) => Open(filePath, log, TimeProvider.System);
 
