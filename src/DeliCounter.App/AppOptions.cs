@@ -73,6 +73,12 @@ public sealed record AppOptions
             switch (flag)
             {
                 case "--data":
+                    // An empty name would quietly fall back to the usual folder and play on the player's real save.
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = "--data needs a folder name, not an empty one";
+                        return null;
+                    }
                     options = options with { DataFolder = value };
                     break;
                 case "--screenshot":

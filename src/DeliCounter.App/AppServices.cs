@@ -30,7 +30,7 @@ public static class AppServices
     /// </summary>
     private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log)
     {
-        var headless = PlatformServices.Headless(new JsonFileRemoteConfig(options.ConfigPath ?? Path.Combine(dataFolder, RemoteConfigFileName), log));
+        var headless = PlatformServices.Headless(new JsonFileRemoteConfig(RemoteConfigPath(options, dataFolder, log), log));
         if (options.Headless) return headless;
         return new PlatformServices
         {
@@ -42,6 +42,18 @@ public static class AppServices
             Urls = headless.Urls,
             Consent = headless.Consent,
         };
+    }
+
+    /// <summary>
+    /// --config FILE, else remote-config.json in the data folder. That one may well be absent; a --config
+    /// the player named that is not a file gets a warning, and the settings keep their defaults.
+    /// </summary>
+    private static string RemoteConfigPath(AppOptions options, string dataFolder, GameLog log)
+    {
+        if (options.ConfigPath is not { } path) return Path.Combine(dataFolder, RemoteConfigFileName);
+        if (Directory.Exists(path)) log.Warning($"--config {path} is a folder, not a file; the remote configuration keeps its defaults");
+        else if (!File.Exists(path)) log.Warning($"--config {path}: no such file; the remote configuration keeps its defaults");
+        return path;
     }
 
     /// <summary>The scene the game is showing, where the ad panel is laid over the play.</summary>

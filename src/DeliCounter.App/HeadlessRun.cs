@@ -16,7 +16,7 @@ public static class HeadlessRun
         var host = new GameHost(services);
         host.Scenes.LoadScene(AppScenes.Register(host.Scenes, services, options));
         var heapBefore = 0L;
-        var startLevel = options.Autoplay is null ? 0 : GameWorld.Current.Prefs.GetInt(GameConstants.PlayerPrefConstants.LevelConstant, 1);
+        var startLevel = options.Autoplay is null ? 0 : GameManagementSystem.Instance.CurrentLevel;
         var clock = Stopwatch.StartNew();
         if (options.Autoplay is { } levels)
         {

@@ -42,3 +42,11 @@ catch (DeliCounter.Game.ContentException e)
     Console.Error.WriteLine($"DeliCounter: bad game content: {e.Message}");
     return 2;
 }
+catch (DeliCounter.Game.BotStuckException e)
+{
+    // A level the bot cannot finish is a finding of the run, not a crash: one line, and the run's progress kept.
+    Console.Error.WriteLine($"DeliCounter: {e.Message}");
+    services.Platform.Lifecycle.RaiseQuit();
+    services.Prefs.Save();
+    return 1;
+}

@@ -48,11 +48,22 @@ public sealed class SceneLoader
         return pending;
     }
 
-    /// <summary>Steps the active scene one frame, then advances any background load.</summary>
+    /// <summary>
+    /// Steps the active scene one frame, then advances any background load. Saves asked for during
+    /// the frame are written once when it ends, even when the frame throws.
+    /// </summary>
     public void Step(float realDeltaSeconds)
     {
-        ActiveScene.Step(realDeltaSeconds);
-        AdvancePending();
+        services.Prefs.BeginFrame();
+        try
+        {
+            ActiveScene.Step(realDeltaSeconds);
+            AdvancePending();
+        }
+        finally
+        {
+            services.Prefs.EndFrame();
+        }
     }
 
     private void AdvancePending()

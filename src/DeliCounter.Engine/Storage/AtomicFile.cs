@@ -45,6 +45,71 @@ internal static class AtomicFile
         return target;
     }
 
+    /// <summary>
+    /// Deletes the temporary files that <see cref="Replace"/> leaves behind when the game is killed
+    /// mid-write. A temporary of a copy of the game that is still running is its write in progress and stays.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var prefix = Path.GetFileName(path) + ".";
+        string[] candidates;
+        try
+        {
+            candidates = Directory.GetFiles(folder, prefix + "*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var candidate in candidates)
+        {
+            var middle = Path.GetFileName(candidate)[prefix.Length..^".tmp".Length].Split('.');
+            if (middle.Length != 2 || !int.TryParse(middle[0], out var writer) || middle[1].Length != 32 || !Guid.TryParseExact(middle[1], "N", out _)) continue;
+            if (writer != Environment.ProcessId && IsRunning(writer)) continue;
+            TryDelete(candidate);
+        }
+    }
+
+    /// <summary>
+    /// The bytes of <paramref name="path"/>, or null when it is not a regular file (a named pipe, a
+    /// device). Opening a named pipe to read waits for a writer forever, so it is opened for reading and
+    /// writing, which returns at once, and only a seekable file is read. Nothing is ever written.
+    /// </summary>
+    public static byte[]? TryReadRegular(string path)
+    {
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A save the player made read-only is still a save: read it the ordinary way.
+            return File.ReadAllBytes(path);
+        }
+        using (stream)
+        {
+            if (!stream.CanSeek) return null;
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try

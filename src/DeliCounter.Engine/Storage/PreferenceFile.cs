@@ -39,35 +39,89 @@ internal static class PreferenceFile
     /// <summary>
     /// Reads the file's values. A file that is not this shape at all throws <see cref="FormatException"/>;
     /// a single bad entry is left out and reported in <paramref name="badEntries"/> as (key, reason).
+    /// A UTF-8 byte-order mark in front is accepted, as editors add one.
     /// </summary>
     public static Dictionary<string, PreferenceValue> Read(ReadOnlyMemory<byte> text, List<(string Key, string Reason)> badEntries)
     {
-        JsonDocument document;
+        var bytes = text.Span;
+        if (bytes.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
         try
         {
-            document = JsonDocument.Parse(text);
+            return ReadRoot(bytes, badEntries);
         }
         catch (JsonException e)
         {
             throw new FormatException($"not valid JSON ({e.Message})", e);
         }
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number) || number != Version)
-                throw new FormatException($"\"version\" is missing or not {Version}");
-            if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
-                throw new FormatException("\"values\" is missing or not an object");
+    }
 
-            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var entry in entries.EnumerateObject())
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// Walks the top two levels with a reader that has no depth limit of its own, so one entry nested
+    /// past the parser's limit is dropped alone instead of failing the whole file.
+    /// </summary>
+    private static Dictionary<string, PreferenceValue> ReadRoot(ReadOnlySpan<byte> bytes, List<(string Key, string Reason)> badEntries)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        if (!reader.Read()) throw new FormatException("the file is empty");
+        if (reader.TokenType != JsonTokenType.StartObject) throw new FormatException("the top level is not an object");
+        int? version = null;
+        Dictionary<string, PreferenceValue>? values = null;
+        var versionSeen = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString();
+            reader.Read();
+            if (name == "version")
             {
-                if (TryReadEntry(entry.Value, out var value, out var reason)) values[entry.Name] = value;
-                else badEntries.Add((entry.Name, reason));
+                versionSeen = true;
+                version = reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number) ? number : null;
+                reader.Skip();
             }
-            return values;
+            else if (name == "values")
+            {
+                if (reader.TokenType != JsonTokenType.StartObject) throw new FormatException("\"values\" is missing or not an object");
+                values = ReadEntries(ref reader, bytes, badEntries);
+            }
+            else reader.Skip();
         }
+        // Anything after the closing brace but white space makes the reader throw here.
+        reader.Read();
+        if (!versionSeen || version != Version) throw new FormatException($"\"version\" is missing or not {Version}");
+        return values ?? throw new FormatException("\"values\" is missing or not an object");
+    }
+
+    private static Dictionary<string, PreferenceValue> ReadEntries(ref Utf8JsonReader reader, ReadOnlySpan<byte> bytes, List<(string Key, string Reason)> badEntries)
+    {
+        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            var start = (int)reader.TokenStartIndex;
+            reader.Skip();
+            var entry = bytes[start..(int)reader.BytesConsumed];
+            if (TryReadEntry(entry, out var value, out var reason)) values[key] = value;
+            else badEntries.Add((key, reason));
+        }
+        return values;
+    }
+
+    private static bool TryReadEntry(ReadOnlySpan<byte> entryText, out PreferenceValue value, out string reason)
+    {
+        value = default;
+        JsonDocument document;
+        try
+        {
+            var reader = new Utf8JsonReader(entryText);
+            document = JsonDocument.ParseValue(ref reader);
+        }
+        catch (JsonException e)
+        {
+            return Fail($"the entry cannot be read ({e.Message})", out reason);
+        }
+        using (document) return TryReadEntry(document.RootElement, out value, out reason);
     }
 
     private static void WriteEntry(Utf8JsonWriter writer, PreferenceValue value)
@@ -100,15 +154,15 @@ internal static class PreferenceFile
         switch (tag)
         {
             case "int":
-                if (raw.ValueKind != JsonValueKind.Number || !raw.TryGetInt32(out var i)) return Fail($"{raw.GetRawText()} is not an int", out reason);
+                if (raw.ValueKind != JsonValueKind.Number || !raw.TryGetInt32(out var i)) return Fail($"{Shown(raw)} is not an int", out reason);
                 value = PreferenceValue.Of(i);
                 break;
             case "float":
-                if (!TryReadFloat(raw, out var f)) return Fail($"{raw.GetRawText()} is not a float", out reason);
+                if (!TryReadFloat(raw, out var f)) return Fail($"{Shown(raw)} is not a float", out reason);
                 value = PreferenceValue.Of(f);
                 break;
             case "string":
-                if (raw.ValueKind != JsonValueKind.String) return Fail($"{raw.GetRawText()} is not a string", out reason);
+                if (raw.ValueKind != JsonValueKind.String) return Fail($"{Shown(raw)} is not a string", out reason);
                 value = PreferenceValue.Of(raw.GetString()!);
                 break;
             default:
@@ -129,6 +183,14 @@ internal static class PreferenceFile
             _ => 0f,
         };
         return !float.IsFinite(value);
+    }
+
+    /// <summary>The raw value for a log line, cut short: a bad entry may be megabytes long.</summary>
+    private static string Shown(JsonElement raw)
+    {
+        const int MaxShown = 60;
+        var text = raw.GetRawText();
+        return text.Length <= MaxShown ? text : text[..MaxShown] + "…";
     }
 
     private static bool Fail(string why, out string reason)

@@ -5,7 +5,9 @@ public sealed partial class PreferenceStore
     /// <summary>
     /// Loads the store from <paramref name="filePath"/>, or starts it empty when there is no file yet.
     /// A file that cannot be read is renamed aside with one warning and the game starts from defaults;
-    /// a single bad entry is dropped with an error naming its key and the rest load.
+    /// something that is not a regular file (a named pipe, a device, a folder) is left alone with one
+    /// warning; a single bad entry is dropped with an error naming its key and the rest load.
+    /// Temporaries of writes cut short by a killed game are removed first.
     /// </summary>
     public static PreferenceStore Open(string filePath, GameLog log) => Open(filePath, log, TimeProvider.System);
 
@@ -17,8 +19,30 @@ public sealed partial class PreferenceStore
         return store;
     }
 
-    /// <summary>Writes the store to its file if anything changed since the last save. A failed write is logged and retried by the next call.</summary>
+    /// <summary>
+    /// Writes the store to its file if anything changed since the last write. Called while a frame is
+    /// being stepped, the write waits for the end of that frame, so a frame that saves on every coin
+    /// landing writes once; called between frames (pause, quit) it writes at once. A failed write is
+    /// logged once until a write succeeds again, and retried by the next call.
+    /// </summary>
     public void Save()
+    {
+        if (framesInProgress > 0) saveAtEndOfFrame = true;
+        else Write();
+    }
+
+    /// <summary>The frame loop is stepping a frame: saves wait for <see cref="EndFrame"/>.</summary>
+    internal void BeginFrame() => framesInProgress++;
+
+    /// <summary>The frame is over: writes what the frame saved, once.</summary>
+    internal void EndFrame()
+    {
+        if (--framesInProgress > 0 || !saveAtEndOfFrame) return;
+        saveAtEndOfFrame = false;
+        Write();
+    }
+
+    private void Write()
     {
         if (!dirty) return;
         if (FilePath is null)
@@ -30,20 +54,28 @@ public sealed partial class PreferenceStore
         {
             AtomicFile.Replace(FilePath, PreferenceFile.Write(values));
             dirty = false;
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences: could not save {FilePath}: {e.Message}");
+            if (!writeFailing) log.Error($"Preferences: could not save {FilePath}: {e.Message}");
+            writeFailing = true;
         }
     }
 
     private void Load(TimeProvider clock)
     {
         var path = FilePath!;
+        AtomicFile.RemoveStaleTemporaries(path);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            if (Directory.Exists(path) || AtomicFile.TryReadRegular(path) is not { } read)
+            {
+                log.Warning($"Preferences: {path} is not a regular file; it was not read and the game starts from defaults");
+                return;
+            }
+            bytes = read;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -2,7 +2,7 @@ namespace DeliCounter.Engine;
 
 /// <summary>
 /// The game's saved key-value store of ints, floats and strings. Reads and writes touch memory only;
-/// <see cref="Save"/> flushes to the file atomically. Reading a key as another type than it was
+/// <see cref="Save"/> flushes to the file atomically, at most once per frame. Reading a key as another type than it was
 /// stored with gives the default. Use one store from the main thread; separate stores (or copies of
 /// the game) may save the same file at the same time and the last writer wins.
 /// </summary>
@@ -11,6 +11,9 @@ public sealed partial class PreferenceStore
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly GameLog log;
     private bool dirty;
+    private int framesInProgress;
+    private bool saveAtEndOfFrame;
+    private bool writeFailing;
 
     private PreferenceStore(GameLog log, string? filePath)
     {

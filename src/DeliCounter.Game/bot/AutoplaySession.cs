@@ -34,13 +34,13 @@ public sealed class AutoplaySession : IDisposable
     public List<string> Lines { get; } = [];
     public bool IsFinished => Lines.Count >= LevelsWanted;
 
-    /// <summary>Lets the bot touch the screen for this frame; throws when a level has taken far too long.</summary>
+    /// <summary>Lets the bot touch the screen for this frame; throws <see cref="BotStuckException"/> when a level has taken far too long.</summary>
     public void BeforeFrame(Scene scene)
     {
         if (played is not null && !CurrencySpawnSystem.Instance.HasCoinsInFlight) Report(played);
         if (IsFinished) return;
         if (++framesThisLevel > MaxFramesPerLevel)
-            throw new InvalidOperationException($"the bot is stuck on level {driver.CurrentLevel} (step {driver.currentActivityIndex + 1})");
+            throw new BotStuckException(driver.CurrentLevel, driver.currentActivityIndex + 1);
         bot.Drive(scene);
     }
 

@@ -68,7 +68,8 @@ public sealed partial class ContentLoader
             {
                 activitiesPerform = Lookup(content.Activities, step, "activitiesPerform", "activity"),
                 consumedItem = Food(step, "consumedItem"),
-                targetWeight = step.OptionalInt("targetWeight", 0),
+                // Nothing heavier than a whole item can be weighed out, and no weight is negative.
+                targetWeight = Bounded(step, "targetWeight", step.OptionalInt("targetWeight", 0), 0, (int)Slice.WholeItemWeight),
             });
             step.RejectUnknown();
         }

@@ -101,24 +101,29 @@ public sealed partial class ContentLoader(string contentFolder, TemplateRegistry
         throw fields.Error("activityTemplate", $"'{activity.activityTemplate}' runs the {owner.Name} activity, which does not serve {activity.activityType}");
     }
 
+    /// <summary>A level pays tens of coins; a reward past this is a typo, not a design.</summary>
+    public const int MaxLevelReward = 100_000;
+
+    /// <summary>The rewarded video multiplies the level's coins: "3x" is the design, ten times the most.</summary>
+    public const int MaxCoinMultiplier = 10;
+
     private void ReadEconomy()
     {
         var fields = new JsonFields(ReadRoot(EconomyFile), EconomyFile, "file");
         content.Economy = new EconomySettings
         {
-            levelCompleteReward = NonNegative(fields, "levelCompleteReward"),
-            vipLevelCompleteReward = NonNegative(fields, "vipLevelCompleteReward"),
-            coinsMuliplierBonusReward = NonNegative(fields, "coinsMuliplierBonusReward"),
+            levelCompleteReward = Bounded(fields, "levelCompleteReward", 0, MaxLevelReward),
+            vipLevelCompleteReward = Bounded(fields, "vipLevelCompleteReward", 0, MaxLevelReward),
+            coinsMuliplierBonusReward = Bounded(fields, "coinsMuliplierBonusReward", 1, MaxCoinMultiplier),
             isDevModeBuild = fields.OptionalBool("isDevModeBuild", false),
         };
         fields.RejectUnknown();
     }
 
-    private static int NonNegative(JsonFields fields, string field)
-    {
-        var value = fields.Int(field);
-        return value >= 0 ? value : throw fields.Error(field, $"may not be negative ({value})");
-    }
+    private static int Bounded(JsonFields fields, string field, int min, int max) => Bounded(fields, field, fields.Int(field), min, max);
+
+    private static int Bounded(JsonFields fields, string field, int value, int min, int max) =>
+        value >= min && value <= max ? value : throw fields.Error(field, $"must be from {min} to {max}, not {value}");
 
     private string Template(JsonFields fields, string field)
     {

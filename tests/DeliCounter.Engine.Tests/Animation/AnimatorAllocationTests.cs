@@ -40,13 +40,9 @@ public sealed class AnimatorAllocationTests
             }
         }
 
-        PlayAMinute();
-        var stepsInFirstMinute = steps;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        PlayAMinute();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.BytesAllocatedBy(PlayAMinute);
 
-        Assert.True(stepsInFirstMinute > 0);
+        Assert.True(steps > 0);
         Assert.Equal(0, allocated);
     }
 }

@@ -90,11 +90,12 @@ public class MeshRaycastTests
     {
         var renderer = KitFixtures.RendererWith(KitFixtures.EmptyScene(), KitFixtures.Grid(1f, 8));
         var ray = KitFixtures.Down(0.1f, 0.2f);
-        MeshRaycast.Raycast(renderer, ray, 10f, out _);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) MeshRaycast.Raycast(renderer, ray, 10f, out _);
+        var allocated = AllocationMeter.BytesAllocatedBy(() =>
+        {
+            for (var i = 0; i < 100; i++) MeshRaycast.Raycast(renderer, ray, 10f, out _);
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 }

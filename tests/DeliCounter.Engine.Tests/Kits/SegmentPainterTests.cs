@@ -83,13 +83,15 @@ public class SegmentPainterTests
     {
         var rig = Build();
         rig.Host.Step(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        var allocated = AllocationMeter.BytesAllocatedBy(() =>
         {
-            rig.Tool.Position = new Vector3(-0.4f + i * 0.025f, 0f, 0.1f * MathF.Sin(i));
-            rig.Host.Step();
-        }
+            for (var i = 0; i < 30; i++)
+            {
+                rig.Tool.Position = new Vector3(-0.4f + i * 0.025f, 0f, 0.1f * MathF.Sin(i));
+                rig.Host.Step();
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 }

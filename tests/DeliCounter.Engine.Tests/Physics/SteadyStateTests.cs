@@ -27,9 +27,7 @@ public class SteadyStateTests
         var counter = host.Scene.Find("Mover")!.GetComponent<ContactCounter>()!;
         var callsBefore = counter.Calls;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.BytesAllocatedBy(() => host.Step(100));
 
         Assert.True(counter.Calls - callsBefore >= 100, "the mover kept reporting its trigger");
         Assert.Equal(0, allocated);

@@ -294,14 +294,15 @@ public class ParticleEmissionTests
             foreach (var p in emitter.Particles) sink += p.Size;
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        var allocated = AllocationMeter.BytesAllocatedBy(() =>
         {
-            emitter.Transform.LocalPosition = new System.Numerics.Vector3(i * 0.01f, 0f, 0f);
-            host.Step();
-            foreach (var p in emitter.Particles) sink += p.Size;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 300; i++)
+            {
+                emitter.Transform.LocalPosition = new System.Numerics.Vector3(i * 0.01f, 0f, 0f);
+                host.Step();
+                foreach (var p in emitter.Particles) sink += p.Size;
+            }
+        });
 
         Assert.True(sink > 0f);
         Assert.True(emitter.AliveCount > 50);

@@ -138,16 +138,18 @@ public class SkinnedMeshRendererTests
         renderer.SetBlendShapeWeight(0, 1f);
         _ = renderer.MeshToDraw;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = AllocationMeter.BytesAllocatedBy(() =>
         {
-            renderer.SetBlendShapeWeight(0, 1f + i % 99);
-            renderer.SetBlendShapeWeight("Push", i % 100);
-            if (i % 10 == 0) mesh.MarkChanged();
-            _ = renderer.MeshToDraw;
-        }
+            for (var i = 0; i < 200; i++)
+            {
+                renderer.SetBlendShapeWeight(0, 1f + i % 99);
+                renderer.SetBlendShapeWeight("Push", i % 100);
+                if (i % 10 == 0) mesh.MarkChanged();
+                _ = renderer.MeshToDraw;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -215,9 +215,8 @@ public class MeshSlicerTests
         var plane = new WorldPlane(new Vector3(0.3f, 0.1f, 0f), new Vector3(1f, 0.2f, 0.1f));
         for (var i = 0; i < 3; i++) slicer.Slice(mesh, Matrix4x4.Identity, plane);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var cut = slicer.Slice(mesh, Matrix4x4.Identity, plane);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var cut = default(MeshSliceResult);
+        var allocated = AllocationMeter.BytesAllocatedBy(() => cut = slicer.Slice(mesh, Matrix4x4.Identity, plane));
 
         // Arrays cost their contents plus a 24-byte header; each piece may add its Mesh and one more small object.
         long expected = 0;

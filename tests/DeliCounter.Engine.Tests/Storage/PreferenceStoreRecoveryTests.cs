@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace DeliCounter.Engine.Tests.Storage;
@@ -108,6 +109,108 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.Equal(0, Count(LogLevel.Warning));
         Assert.True(log.Contains("'Mystery'"));
         Assert.Equal(["prefs.json"], folder.FileNames());
+    }
+
+    private const string GoodSave =
+        "{\"version\":1,\"values\":{\"Level\":{\"type\":\"int\",\"value\":5},\"Name\":{\"type\":\"string\",\"value\":\"Ann\"}}}";
+
+    [Fact]
+    public void AByteOrderMarkInFrontOfAGoodSaveIsAccepted()
+    {
+        File.WriteAllBytes(folder.PrefsFile, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(GoodSave)]);
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("Level"));
+        Assert.Equal("Ann", store.GetString("Name"));
+        Assert.Empty(log.Recent);
+        Assert.Equal(["prefs.json"], folder.FileNames());
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(200_000)]
+    public void OneEntryNestedAnyDepthIsDroppedAloneAndTheOthersLoad(int depth)
+    {
+        var nested = new string('[', depth) + new string(']', depth);
+        File.WriteAllText(folder.PrefsFile,
+            "{\"version\":1,\"values\":{\"Level\":{\"type\":\"int\",\"value\":5}," +
+            "\"Mystery\":{\"type\":\"int\",\"value\":" + nested + "}," +
+            "\"Name\":{\"type\":\"string\",\"value\":\"Ann\"}}}");
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("Level"));
+        Assert.Equal("Ann", store.GetString("Name"));
+        Assert.False(store.HasKey("Mystery"));
+        Assert.Equal(1, Count(LogLevel.Error));
+        Assert.Equal(0, Count(LogLevel.Warning));
+        // The line names the key and stays a line, however long the entry is.
+        var line = Assert.Single(log.Recent).Message;
+        Assert.Contains("'Mystery'", line);
+        Assert.True(line.Length < 400, line);
+        Assert.Equal(["prefs.json"], folder.FileNames());
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public void ANamedPipeIsNotReadNorMovedAndTheNextSaveReplacesIt()
+    {
+        // Named pipes are a Unix thing; Windows has none in its file system.
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(0, mkfifo(folder.PrefsFile, 0b110_000_000));
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Level"));
+        Assert.Equal(1, Count(LogLevel.Warning));
+        Assert.Equal(0, Count(LogLevel.Error));
+        Assert.True(log.Contains("not a regular file"));
+        Assert.Equal(["prefs.json"], folder.FileNames());
+
+        store.SetInt("Level", 3);
+        store.Save();
+        Assert.Equal(3, Open().GetInt("Level"));
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheSaveIsLeftAloneWithOneWarning()
+    {
+        Directory.CreateDirectory(folder.PrefsFile);
+        File.WriteAllText(Path.Combine(folder.PrefsFile, "inside.txt"), "kept");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Level"));
+        Assert.Equal(1, Count(LogLevel.Warning));
+        Assert.True(log.Contains("not a regular file"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(folder.PrefsFile, "inside.txt")));
+        Assert.Equal(["prefs.json"], folder.FileNames());
+    }
+
+    [Fact]
+    public void TemporariesLeftByAKilledGameAreRemovedAtStartAndOthersAreKept()
+    {
+        File.WriteAllText(folder.PrefsFile, GoodSave);
+        var guid = Guid.NewGuid().ToString("N");
+        // No process can have this id; process 1 always runs, so its temporary is a write in progress.
+        var stale = $"prefs.json.{int.MaxValue}.{guid}.tmp";
+        var ours = $"prefs.json.{Environment.ProcessId}.{guid}.tmp";
+        var running = $"prefs.json.1.{guid}.tmp";
+        var unrelated = new[] { "prefs.json.notes.tmp", $"other.json.{int.MaxValue}.{guid}.tmp", $"prefs.json.{int.MaxValue}.short.tmp" };
+        foreach (var name in (string[])[stale, ours, running, .. unrelated]) File.WriteAllText(Path.Combine(folder.Path, name), new string('x', 1000));
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("Level"));
+        string[] expected = ["prefs.json", running, .. unrelated];
+        Array.Sort(expected, StringComparer.Ordinal);
+        Assert.Equal(expected, folder.FileNames());
+        Assert.Empty(log.Recent);
     }
 
     [Fact]

@@ -28,9 +28,7 @@ public class TweenAllocationTests
         host.Step(120);
         var running = host.Scene.Tweens.ActiveCount;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.BytesAllocatedBy(() => host.Step(600));
 
         Assert.Equal(running, host.Scene.Tweens.ActiveCount);
         // Six tweens per sausage plus the forever step of its chain; the chain's first step has finished.
@@ -41,17 +39,21 @@ public class TweenAllocationTests
     [Fact]
     public void Tweens_finishing_and_being_killed_allocate_nothing_while_the_runner_tidies_up()
     {
-        var host = GameHost.WithScene(_ => { });
-        var runner = host.Scene.Tweens;
-        var handles = new Tween[200];
-        for (var i = 0; i < handles.Length; i++)
-            handles[i] = runner.Value(0f, 1f, (i % 50) * 0.02f, _ => { });
-        host.Step();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < handles.Length; i += 3) handles[i].Kill();
-        host.Step(90);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        TweenRunner runner = null!;
+        var allocated = AllocationMeter.BytesAllocatedBy(() =>
+        {
+            var host = GameHost.WithScene(_ => { });
+            runner = host.Scene.Tweens;
+            var handles = new Tween[200];
+            for (var i = 0; i < handles.Length; i++)
+                handles[i] = runner.Value(0f, 1f, (i % 50) * 0.02f, _ => { });
+            host.Step();
+            return () =>
+            {
+                for (var i = 0; i < handles.Length; i += 3) handles[i].Kill();
+                host.Step(90);
+            };
+        });
 
         Assert.Equal(0, runner.ActiveCount);
         Assert.Equal(0, allocated);

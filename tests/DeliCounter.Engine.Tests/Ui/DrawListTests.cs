@@ -140,16 +140,14 @@ public class DrawListTests
         });
         var commands = new List<UiDrawCommand>();
         var ui = host.Scene.Ui;
-        ui.CollectDrawCommands(commands);
-        ui.Raycast(new Vector2(100f, 100f));
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        var allocated = AllocationMeter.BytesAllocatedBy(() =>
         {
-            ui.CollectDrawCommands(commands);
-            ui.Raycast(new Vector2(100f, frame * 9f));
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var frame = 0; frame < 100; frame++)
+            {
+                ui.CollectDrawCommands(commands);
+                ui.Raycast(new Vector2(100f, frame * 9f));
+            }
+        });
 
         Assert.Equal(41, commands.Count);
         Assert.Equal(0, allocated);

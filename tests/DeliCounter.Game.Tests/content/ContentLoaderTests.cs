@@ -59,7 +59,15 @@ public class ContentLoaderTests : IDisposable
     [InlineData("activities.json", "\"activityTemplate\": \"Activity/Placeholder\"", "\"activityTemplate\": \"Activity/FishCutting\"", "activities.json: activities[1]: activityTemplate: 'Activity/FishCutting' runs the KnifeCutting activity, which does not serve MeatMincing")]
     [InlineData("unlock-lists.json", "\"defaultUnlockingState\": [\n        true,", "\"defaultUnlockingState\": [\n        true, true,", "unlock-lists.json: foodLists[0]: defaultUnlockingState: has 7 flags for 6 entries")]
     [InlineData("progressions/classic-counter.json", "\"levelOrderOfAppearanceNumber\": 2,", "\"levelOrderOfAppearanceNumber\": 3,", "progressions/classic-counter.json: customers[1]: levelOrderOfAppearanceNumber: is 3 but this is customer 2")]
-    [InlineData("economy.json", "\"levelCompleteReward\": 40", "\"levelCompleteReward\": -1", "economy.json: file: levelCompleteReward: may not be negative (-1)")]
+    [InlineData("economy.json", "\"levelCompleteReward\": 40", "\"levelCompleteReward\": -1", "economy.json: file: levelCompleteReward: must be from 0 to 100000, not -1")]
+    [InlineData("economy.json", "\"levelCompleteReward\": 40", "\"levelCompleteReward\": 2147483647", "economy.json: file: levelCompleteReward: must be from 0 to 100000, not 2147483647")]
+    [InlineData("economy.json", "\"vipLevelCompleteReward\": 120", "\"vipLevelCompleteReward\": 100001", "economy.json: file: vipLevelCompleteReward: must be from 0 to 100000, not 100001")]
+    [InlineData("economy.json", "\"coinsMuliplierBonusReward\": 3", "\"coinsMuliplierBonusReward\": 100000000", "economy.json: file: coinsMuliplierBonusReward: must be from 1 to 10, not 100000000")]
+    [InlineData("economy.json", "\"coinsMuliplierBonusReward\": 3", "\"coinsMuliplierBonusReward\": 0", "economy.json: file: coinsMuliplierBonusReward: must be from 1 to 10, not 0")]
+    [InlineData("economy.json", "\"levelCompleteReward\": 40", "\"levelCompleteReward\": 1e12", "economy.json: file: levelCompleteReward: expected a whole number, found 1e12")]
+    [InlineData("progressions/classic-counter.json", "\"targetWeight\": 66", "\"targetWeight\": -5", "progressions/classic-counter.json: customers[0] activitiesPerformOrder[0]: targetWeight: must be from 0 to 100, not -5")]
+    [InlineData("progressions/classic-counter.json", "\"targetWeight\": 66", "\"targetWeight\": 2147483647", "progressions/classic-counter.json: customers[0] activitiesPerformOrder[0]: targetWeight: must be from 0 to 100, not 2147483647")]
+    [InlineData("progressions/classic-counter.json", "\"targetWeight\": 66", "\"targetWeight\": 101", "progressions/classic-counter.json: customers[0] activitiesPerformOrder[0]: targetWeight: must be from 0 to 100, not 101")]
     [InlineData("activities.json", "\"isPackageSystemActivated\": false", "\"isPackageSystemActivated\": false, \"colour\": 1", "activities.json: activities[0]: colour: unknown field")]
     public void A_bad_file_stops_loading_with_one_line_naming_file_entry_and_field(string file, string from, string to, string expected)
     {
@@ -67,6 +75,24 @@ public class ContentLoaderTests : IDisposable
         var error = Assert.Throws<ContentException>(Load);
         Assert.StartsWith(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("\"targetWeight\": 66", "\"targetWeight\": 100")]
+    [InlineData("\"targetWeight\": 66", "\"targetWeight\": 0")]
+    public void The_bounds_themselves_are_accepted(string from, string to)
+    {
+        Edit("progressions/classic-counter.json", from, to);
+        Edit("economy.json", "\"coinsMuliplierBonusReward\": 3", "\"coinsMuliplierBonusReward\": 10");
+        Load();
+    }
+
+    [Fact]
+    public void A_file_starting_with_a_byte_order_mark_loads()
+    {
+        var path = Path.Combine(folder, ContentLoader.EconomyFile);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+        Assert.Equal(40, Load().Economy.levelCompleteReward);
     }
 
     [Fact]

@@ -24,6 +24,42 @@ public class EconomyTests
         Assert.Equal(0, economy.GetTipsValue());
     }
 
+    [Theory]
+    [InlineData(2147483600, 100, int.MaxValue)]
+    [InlineData(2147483600, int.MaxValue, int.MaxValue)]
+    [InlineData(-2147483600, -100, int.MinValue)]
+    [InlineData(100, int.MinValue, int.MinValue + 100)]
+    public void Coins_and_tips_stop_at_the_int_limits_instead_of_wrapping(int balance, int added, int expected)
+    {
+        var host = TestWorld.Create();
+        var economy = TestWorld.AddManagers(host.Scene, typeof(EconomyManager)).GetComponent<EconomyManager>()!;
+        var seen = new List<int>();
+        economy.CoinValueChanged += seen.Add;
+
+        economy.Coins = balance;
+        economy.AddCoins(added);
+        Assert.Equal([expected], seen);
+        Assert.Equal(expected, GameWorld.Current.Prefs.GetInt(EconomyManager.CoinsKey));
+
+        economy.Tips = balance;
+        economy.AddTips(added);
+        Assert.Equal(expected, economy.Tips);
+    }
+
+    [Fact]
+    public void Spending_stops_at_the_int_limits_too()
+    {
+        var host = TestWorld.Create();
+        var economy = TestWorld.AddManagers(host.Scene, typeof(EconomyManager)).GetComponent<EconomyManager>()!;
+        economy.Coins = int.MinValue + 10;
+        economy.SubtractCoins(100);
+        Assert.Equal(int.MinValue, economy.Coins);
+
+        economy.Coins = 5;
+        economy.SubtractCoins(int.MinValue);
+        Assert.Equal(int.MaxValue, economy.Coins);
+    }
+
     [Fact]
     public void The_reward_is_the_vip_reward_on_a_vip_level()
     {

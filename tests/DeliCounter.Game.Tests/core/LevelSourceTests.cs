@@ -59,15 +59,24 @@ public class LevelSourceTests
     [InlineData(3, -2, 1)]
     [InlineData(1, 1, 0)]
     [InlineData(2, 1, 1)]
-    public void An_out_of_range_progression_is_clamped_into_the_variants_and_saved(int variantCount, int progression, int expected)
+    public void An_out_of_range_progression_is_clamped_into_the_variants_saved_and_warned_about_once(int variantCount, int progression, int expected)
     {
-        TestWorld.Create();
+        var log = new GameLog();
+        TestWorld.Create(log: log);
         var source = Source(Enumerable.Range(0, variantCount).Select(i => Variant($"v{i}")).ToArray());
         AbTestingManager.AbConfig.ab_progression = progression;
 
         Assert.NotNull(source.GetLevelData(2));
+        Assert.NotNull(source.GetLevelData(3));
         Assert.Equal(expected, AbTestingManager.AbConfig.ab_progression);
-        if (progression != expected) Assert.Equal(expected, GameWorld.Current.Prefs.GetInt(AbTestingManager.ProgressionKey));
+        var warnings = log.Recent.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message).ToList();
+        if (progression == expected)
+        {
+            Assert.Empty(warnings);
+            return;
+        }
+        Assert.Equal(expected, GameWorld.Current.Prefs.GetInt(AbTestingManager.ProgressionKey));
+        Assert.Equal([$"ab_progression {progression} is not one of the {variantCount} progression variants (0..{variantCount - 1}); using {expected}"], warnings);
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The player's coins and the tip jar of the current sales day. The store is the truth: every read
-/// goes to it and every write is flushed at once.
+/// goes to it and every write is saved. Sums saturate at the int limits instead of wrapping, so no
+/// reward, however large, turns a balance negative.
 /// </summary>
 public sealed class EconomyManager : Singleton<EconomyManager>
 {
@@ -64,14 +65,14 @@ public sealed class EconomyManager : Singleton<EconomyManager>
 
     public void AddCoins(int amount)
     {
-        Coins += amount;
+        Coins = Sum(Coins, amount);
         CoinValueChanged?.Invoke(Coins);
     }
 
     /// <summary>Spends without a floor: callers check the balance first.</summary>
     public void SubtractCoins(int amount)
     {
-        Coins -= amount;
+        Coins = Sum(Coins, -(long)amount);
         CoinValueChanged?.Invoke(Coins);
     }
 
@@ -86,11 +87,14 @@ public sealed class EconomyManager : Singleton<EconomyManager>
     public int GetCoinsMultiplierBonusReward() => coinsMuliplierBonusReward;
     public int GetCoinsMultiplierBonusRewardAfterLevel() => coinsMultiplierBonusRewardAfterLevel;
 
-    public void AddTips(int amount) => Tips += amount;
+    public void AddTips(int amount) => Tips = Sum(Tips, amount);
     public int GetTipsValue() => Tips;
     public void CollectTipsOnSalesDayComplete() => Tips = 0;
     public void ResetTips() => Tips = 0;
 
     /// <summary>A developer action; nothing in the game flow calls it.</summary>
-    public void AddMoreDebugCoins() => Coins += 1000;
+    public void AddMoreDebugCoins() => Coins = Sum(Coins, 1000);
+
+    /// <summary>The one place money is added: in long, then held to the int range.</summary>
+    private static int Sum(int balance, long change) => (int)Math.Clamp(balance + change, int.MinValue, int.MaxValue);
 }

@@ -72,14 +72,16 @@ public sealed class FoodCuttingLevelGeneration : Singleton<FoodCuttingLevelGener
 
     /// <summary>
     /// The variant index to use. An out-of-range value becomes 1, or 0 when there is a single
-    /// variant, and is saved.
+    /// variant, and is saved, with one warning.
     /// </summary>
     private int ApplyProgressionVariantIndex()
     {
         var config = AbTestingManager.AbConfig;
         var count = differentLevelSequences.Count;
         if (config.ab_progression >= 0 && config.ab_progression < count) return config.ab_progression;
+        var outOfRange = config.ab_progression;
         config.ab_progression = count > 1 ? 1 : 0;
+        GameWorld.Current.Log.Warning($"{AbTestingManager.ProgressionKey} {outOfRange} is not one of the {count} progression variants (0..{count - 1}); using {config.ab_progression}");
         var prefs = GameWorld.Current.Prefs;
         prefs.SetInt(AbTestingManager.ProgressionKey, config.ab_progression);
         prefs.Save();

@@ -37,16 +37,36 @@ public sealed partial class GameManagementSystem : Singleton<GameManagementSyste
 
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
 
-    /// <summary>The 1-based number of the customer now served; writing saves it.</summary>
+    /// <summary>
+    /// The highest customer number: a billion levels is beyond any player, and the headroom up to the
+    /// int limit lets "level + n" anywhere in the game stay exact. Past it the count stays put.
+    /// </summary>
+    public const int MaxLevel = 1_000_000_000;
+
+    /// <summary>
+    /// The 1-based number of the customer now served; writing saves it, kept within 1..<see cref="MaxLevel"/>.
+    /// A saved number outside that range (an edited or damaged save) is repaired to the nearest valid one
+    /// with one warning, so a bad value never stops the game from starting.
+    /// </summary>
     public int CurrentLevel
     {
-        get => currentLevel = Prefs.GetInt(GameConstants.PlayerPrefConstants.LevelConstant, 1);
+        get => currentLevel = SavedLevel();
         set
         {
-            currentLevel = value;
-            Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, value);
+            currentLevel = Math.Clamp(value, 1, MaxLevel);
+            Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, currentLevel);
             Prefs.Save();
         }
+    }
+
+    private int SavedLevel()
+    {
+        var saved = Prefs.GetInt(GameConstants.PlayerPrefConstants.LevelConstant, 1);
+        if (saved is >= 1 and <= MaxLevel) return saved;
+        var repaired = Math.Clamp(saved, 1, MaxLevel);
+        GameWorld.Current.Log.Warning($"the saved \"{GameConstants.PlayerPrefConstants.LevelConstant}\" {saved} is outside 1..{MaxLevel}; repaired to {repaired}");
+        CurrentLevel = repaired;
+        return repaired;
     }
 
     public int GifBoxRewardLevel
