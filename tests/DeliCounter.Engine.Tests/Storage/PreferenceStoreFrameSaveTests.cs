@@ -45,7 +45,7 @@ public sealed class PreferenceStoreFrameSaveTests : IDisposable
     }
 
     [Fact]
-    public void SavesDuringAFrameReachTheFileOnceWhenTheFrameEnds()
+    public void Saves_during_a_frame_reach_the_file_once_when_the_frame_ends()
     {
         var (host, landings) = Build();
 
@@ -59,7 +59,7 @@ public sealed class PreferenceStoreFrameSaveTests : IDisposable
     }
 
     [Fact]
-    public void AFrameThatThrowsStillWritesWhatItSaved()
+    public void A_frame_that_throws_still_writes_what_it_saved()
     {
         var (host, landings) = Build();
         landings.Throw = true;
@@ -70,7 +70,7 @@ public sealed class PreferenceStoreFrameSaveTests : IDisposable
     }
 
     [Fact]
-    public void ASaveBetweenFramesIsWrittenAtOnce()
+    public void A_save_between_frames_is_written_at_once()
     {
         var (host, landings) = Build();
         host.Step();

@@ -115,7 +115,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         "{\"version\":1,\"values\":{\"Level\":{\"type\":\"int\",\"value\":5},\"Name\":{\"type\":\"string\",\"value\":\"Ann\"}}}";
 
     [Fact]
-    public void AByteOrderMarkInFrontOfAGoodSaveIsAccepted()
+    public void A_byte_order_mark_in_front_of_a_good_save_is_accepted()
     {
         File.WriteAllBytes(folder.PrefsFile, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(GoodSave)]);
 
@@ -132,7 +132,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [InlineData(63)]
     [InlineData(64)]
     [InlineData(200_000)]
-    public void OneEntryNestedAnyDepthIsDroppedAloneAndTheOthersLoad(int depth)
+    public void One_entry_nested_any_depth_is_dropped_alone_and_the_others_load(int depth)
     {
         var nested = new string('[', depth) + new string(']', depth);
         File.WriteAllText(folder.PrefsFile,
@@ -158,7 +158,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     private static extern int mkfifo(string path, uint mode);
 
     [Fact]
-    public void ANamedPipeIsNotReadNorMovedAndTheNextSaveReplacesIt()
+    public void A_named_pipe_is_not_read_nor_moved_and_the_next_save_replaces_it()
     {
         // Named pipes are a Unix thing; Windows has none in its file system.
         if (OperatingSystem.IsWindows()) return;
@@ -178,7 +178,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInPlaceOfTheSaveIsLeftAloneWithOneWarning()
+    public void A_folder_in_place_of_the_save_is_left_alone_with_one_warning()
     {
         Directory.CreateDirectory(folder.PrefsFile);
         File.WriteAllText(Path.Combine(folder.PrefsFile, "inside.txt"), "kept");
@@ -193,7 +193,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void TemporariesLeftByAKilledGameAreRemovedAtStartAndOthersAreKept()
+    public void Temporaries_left_by_a_killed_game_are_removed_at_start_and_others_are_kept()
     {
         File.WriteAllText(folder.PrefsFile, GoodSave);
         var guid = Guid.NewGuid().ToString("N");
