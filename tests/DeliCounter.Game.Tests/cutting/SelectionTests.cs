@@ -96,13 +96,15 @@ public class SelectionTests
     }
 
     [Fact]
-    public void When_the_step_before_left_no_food_the_list_is_shown_so_the_player_can_choose()
+    public void When_the_step_before_left_no_food_the_list_is_shown_so_the_player_can_choose_and_goes_once_chosen()
     {
         var game = CuttingGame.AtLevel(17);
 
         Assert.Equal(ActivityType.FishCutting, game.Step.activitiesPerform.activityType);
         Assert.NotEmpty(game.List.cards);
         Assert.Equal(1f, game.List.ScrollViewCanvas!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(game.List.ScrollViewCanvas.ActiveInHierarchy);
         Assert.Equal(FoodIdType.FishRainbowTrout, game.ChooseFood(FoodIdType.FishRainbowTrout).foodType);
+        Assert.False(game.List.ScrollViewCanvas.ActiveInHierarchy);
     }
 }
