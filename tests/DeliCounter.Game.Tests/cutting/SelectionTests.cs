@@ -59,6 +59,7 @@ public class SelectionTests
         var food = game.ChooseFood(FoodIdType.MeatTomahawk);
 
         Assert.Equal(FoodIdType.MeatTomahawk, food.foodType);
+        Assert.NotNull(food.GetComponent<Destroy3DModel>());
         Assert.True(Slice.isFoodTypeCorrect);
         Assert.Equal([Slice.WholeItemWeight], weights);
         Assert.Equal(Slice.WholeItemWeight, game.Scale.totalSelectedItemWeight);

@@ -33,6 +33,7 @@ public sealed class Spawn3DModel : Component
         CustomerMood.FoodChosen(ordered);
         if (spawnedObject is not null) Scene.Destroy(spawnedObject);
         spawnedObject = Scene.Instantiate(food.itemTemplate, SceneObject);
+        spawnedObject.AddComponent<Destroy3DModel>();
         SetOnBoard(spawnedObject);
         if (IsFirstStepOfSingleLevel()) GetComponent<AnimateObjectAfterSelection>()?.Animate3DModel(spawnedObject, food, step);
         if (step is null || !step.activitiesPerform.activityName.Contains("Cutting", StringComparison.Ordinal)) return;
