@@ -1,3 +1,4 @@
+using DeliCounter.Game.Tests.ads;
 using System.Numerics;
 
 namespace DeliCounter.Game.Tests.cutting;
@@ -22,12 +23,14 @@ internal sealed class CuttingGame
     /// <summary>Steps completed so far, counted from the driver's own event.</summary>
     public List<LevelActivity> Completed { get; } = [];
 
-    /// <summary>Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view.</summary>
-    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true)
+    /// <summary>Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view; the ads finish at once unless <paramref name="ads"/> are given.</summary>
+    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true, Func<GameLog, IAdNetwork>? ads = null)
     {
-        prefs ??= PreferenceStore.InMemory(new GameLog());
+        var log = new GameLog();
+        prefs ??= PreferenceStore.InMemory(log);
         prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
-        var game = new CuttingGame(DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed, prefs)));
+        var services = ads is null ? EngineServices.CreateHeadless(seed, prefs, log: log) : AdsWorld.Services(ads(log), prefs: prefs, seed: seed, log: log);
+        var game = new CuttingGame(DeliCounterGame.StartHeadless(services));
         game.PressMenuButtonsUntil(() => TouchManager.RunningSlicingActivity is not null);
         GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
         if (waitForList) game.StepUntil(game.ListIsStill);
