@@ -35,7 +35,7 @@ public static class AppServices
         return new PlatformServices
         {
             Haptics = new Services.PulseHaptics(log),
-            Ads = new Services.WindowAdNetwork(ActiveGameScene, log, noAds: options.NoAds),
+            Ads = new ScreenAdNetwork(ActiveGameScene, log, noAds: options.NoAds),
             Analytics = headless.Analytics,
             RemoteConfig = headless.RemoteConfig,
             Notifications = headless.Notifications,

@@ -5,7 +5,8 @@ namespace DeliCounter.App.Rendering;
 
 /// <summary>
 /// Turns a curl material's properties into the curl shader's uniforms, in the mesh's own space.
-/// "_PointY" is the knife's height: what lies above it curls; unset, nothing does. "_PointX" puts
+/// "_PointY" is how far down the knife has freed the slice, as a share of its height (0 nothing, 1 all
+/// of it): what lies above the knife curls; unset, nothing does. "_PointX" puts
 /// the roll's pivot across the slice (the middle of the mesh unless set). "_RollDir" is the way the
 /// free part rolls, a vector (only its part across y counts) or a float for ±x; +x unless set.
 /// "_Radius" is the curl's radius; unset, a third of the mesh's height, so a slice cut free all the
@@ -27,7 +28,7 @@ internal sealed class CurlUniforms(MeshShader shader)
         var floats = material.Floats;
         var knife = new Vector3(
             floats.TryGetValue(PointX, out var x) ? x : bounds.Center.X,
-            floats.TryGetValue(PointY, out var y) ? y : bounds.Max.Y,
+            bounds.Max.Y - (floats.TryGetValue(PointY, out var freed) ? Math.Clamp(freed, 0f, 1f) : 0f) * bounds.Size.Y,
             bounds.Center.Z);
         shader.SetVector3(point, knife);
         shader.SetVector3(roll, RollOf(material));

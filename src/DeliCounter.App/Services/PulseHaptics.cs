@@ -3,8 +3,9 @@ using DeliCounter.Engine;
 namespace DeliCounter.App.Services;
 
 /// <summary>
-/// A desktop has no vibrator: each vibration becomes a short glow around the game area, and a
-/// continuous one a steady glow until it stops. <see cref="Strength"/> tells the window how bright.
+/// A desktop has no vibrator: each vibration becomes a short glow around the game area, a continuous
+/// one a steady glow until it stops, and a waveform a glow that follows its amplitudes (round and round
+/// from its repeat index, until it stops). <see cref="Strength"/> tells the window how bright.
 /// </summary>
 public sealed class PulseHaptics(GameLog log) : IHaptics
 {
@@ -13,6 +14,7 @@ public sealed class PulseHaptics(GameLog log) : IHaptics
 
     private double lastPulseAt = double.NegativeInfinity;
     private float continuousIntensity;
+    private HapticWaveformPlayback? waveform;
 
     public bool Enabled { get; set; } = true;
 
@@ -20,7 +22,8 @@ public sealed class PulseHaptics(GameLog log) : IHaptics
     public float Strength(double realTime)
     {
         var tap = (float)Math.Clamp(1.0 - (realTime - lastPulseAt) / TapFadeSeconds, 0.0, 1.0);
-        return Math.Max(tap, continuousIntensity);
+        var wave = waveform?.AmplitudeAt(realTime) ?? 0f;
+        return Math.Max(Math.Max(tap, continuousIntensity), wave);
     }
 
     /// <summary>The window's clock, so pulses are stamped in the same time base it draws with.</summary>
@@ -28,7 +31,13 @@ public sealed class PulseHaptics(GameLog log) : IHaptics
 
     public void Vibrate(float seconds) => Pulse($"haptic: tap {seconds * 1000f:0} ms");
 
-    public void PlayWaveform(ReadOnlySpan<float> segmentSeconds, ReadOnlySpan<float> amplitudes) => Pulse($"haptic: waveform of {segmentSeconds.Length} segments");
+    public void PlayWaveform(ReadOnlySpan<float> segmentSeconds, ReadOnlySpan<float> amplitudes, int repeatIndex = -1)
+    {
+        if (!Enabled) return;
+        waveform = new HapticWaveformPlayback(segmentSeconds.ToArray(), amplitudes.ToArray(), repeatIndex, Clock());
+        log.Info(repeatIndex < 0 ? $"haptic: waveform of {segmentSeconds.Length} segments"
+            : $"haptic: waveform of {segmentSeconds.Length} segments, repeating from {repeatIndex}");
+    }
 
     public void StartContinuous(float intensity, float sharpness, float maxSeconds)
     {
@@ -42,7 +51,11 @@ public sealed class PulseHaptics(GameLog log) : IHaptics
         if (Enabled && continuousIntensity > 0f) continuousIntensity = Math.Clamp(0.3f + intensity, 0f, 1f);
     }
 
-    public void Stop() => continuousIntensity = 0f;
+    public void Stop()
+    {
+        continuousIntensity = 0f;
+        waveform = null;
+    }
 
     private void Pulse(string line)
     {

@@ -2,8 +2,10 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Plays the game through the same touch input a person uses. Each frame, before the scene steps,
-/// it feeds one pointer state; when its queue is empty it asks its strategies in turn: each activity's
-/// own (from its description, in the catalog's order), then the generic button presser.
+/// it feeds one pointer state; when its queue is empty it asks its strategies in turn: first the overlay
+/// presser (an ad's close wins over everything under it, and nothing is touched under an ad still
+/// counting down), then each activity's own (from its description, in the catalog's order), then the
+/// generic button presser.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -22,7 +24,7 @@ public sealed class AutoplayBot
 
     private static List<IBotStrategy> ActivityStrategies()
     {
-        var strategies = new List<IBotStrategy>();
+        var strategies = new List<IBotStrategy> { ButtonBotStrategy.OverlaysOnly() };
         foreach (var activity in ActivityCatalog.All)
             if (activity.CreateBotStrategy() is { } strategy) strategies.Add(strategy);
         strategies.Add(new ButtonBotStrategy());

@@ -16,7 +16,7 @@ public static class GameSceneBuilder
         var world = GameWorld.Current;
         world.Scene = scene;
         var content = world.Content;
-        ShopBuilder.Build(scene);
+        var shop = ShopBuilder.Build(scene);
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -59,7 +59,7 @@ public static class GameSceneBuilder
         var activities = scene.CreateObject("Activities");
         var driver = managers.AddComponent<GameManagementSystem>();
         driver.activityParent = activities.Transform;
-        driver.setupEnvironmentDrawer = managers.AddComponent<SetupEnvironmentDrawer>();
+        driver.setupEnvironmentDrawer = UnderCounter.Build(scene, shop, managers);
 
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);

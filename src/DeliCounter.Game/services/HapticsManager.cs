@@ -2,15 +2,19 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The game's one entry point for vibrations: short taps for drops and contacts, and one continuous
-/// vibration while a long action (grinding, scaling, peeling, frying) lasts.
+/// vibration while a long action (grinding, scaling, peeling, frying) lasts. The player's on/off switch
+/// lives in <c>HapticsManager.Setting.cs</c>.
 /// </summary>
-public sealed class HapticsManager : Singleton<HapticsManager>
+public sealed partial class HapticsManager : Singleton<HapticsManager>
 {
     /// <summary>How long a tap vibrates: short enough to feel like a click.</summary>
     private const float InstantHapticSeconds = 0.03f;
 
     /// <summary>A continuous haptic runs at most this long if nobody stops it.</summary>
     private const float ContinuousHapticSeconds = 10f;
+
+    /// <summary>A waveform's first segment is its lead-in silence; the buzz after it repeats until stopped.</summary>
+    private const int WaveformRepeatIndex = 1;
 
     public float hapticIntensity = 0.2f;
     public float hapticSharpness = 0.2f;
@@ -19,6 +23,8 @@ public sealed class HapticsManager : Singleton<HapticsManager>
     public bool continuousHapticRunning;
 
     private static IHaptics Haptics => GameWorld.Current.Platform.Haptics;
+
+    protected override void Start() => SetVibrationsAsPerSettings();
 
     protected override void OnEnable()
     {
@@ -33,7 +39,7 @@ public sealed class HapticsManager : Singleton<HapticsManager>
     public void StartContinuousHaptic(string patternFile, HapticWaveform waveform)
     {
         if (continuousHapticRunning) return;
-        if (useAdvanceHapticsOnAndroid) Haptics.PlayWaveform(waveform.timings, waveform.amplitudes);
+        if (useAdvanceHapticsOnAndroid) Haptics.PlayWaveform(waveform.timings, waveform.amplitudes, WaveformRepeatIndex);
         else Haptics.StartContinuous(hapticIntensity, hapticSharpness, ContinuousHapticSeconds);
         continuousHapticRunning = true;
     }

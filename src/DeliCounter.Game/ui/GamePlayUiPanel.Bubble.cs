@@ -40,7 +40,7 @@ public sealed partial class GamePlayUiPanel
         switch (ActivityCatalog.For(step).OrderBubbleAtStart(step.activitiesPerform.activityType))
         {
             case OrderBubbleRule.InWithWeight:
-                weight?.SceneObject.SetActive(true);
+                ShowTargetWeight(step);
                 ActivateOrderBubble();
                 break;
             case OrderBubbleRule.Out:
@@ -53,6 +53,17 @@ public sealed partial class GamePlayUiPanel
             case OrderBubbleRule.LeftToActivity:
                 break;
         }
+    }
+
+    /// <summary>
+    /// The weight of the step now starting: in a longer level a later cutting step has its own target,
+    /// and the first step's (a scaling step's 0) would be stale.
+    /// </summary>
+    private void ShowTargetWeight(LevelActivity step)
+    {
+        if (weight is null) return;
+        weight.Value = step.targetWeight + WeightUnit;
+        weight.SceneObject.SetActive(true);
     }
 
     /// <summary>An activity asks for the bubble: in when its food leaves for the scale, out when it needs the screen.</summary>

@@ -5,15 +5,15 @@ namespace DeliCounter.Game.Tests.ads;
 /// <summary>A driver world like <see cref="DriverWorld"/>, on services whose ads and consent a test chooses.</summary>
 internal static class AdsWorld
 {
-    public static EngineServices Services(IAdNetwork? ads = null, IConsentService? consent = null)
+    public static EngineServices Services(IAdNetwork? ads = null, IConsentService? consent = null, PreferenceStore? prefs = null, int seed = 7, GameLog? log = null)
     {
-        var log = new GameLog();
+        log ??= new GameLog();
         var headless = PlatformServices.Headless();
         return new EngineServices
         {
             Log = log,
-            Prefs = PreferenceStore.InMemory(log),
-            Random = new GameRandom(7),
+            Prefs = prefs ?? PreferenceStore.InMemory(log),
+            Random = new GameRandom(seed),
             Platform = new PlatformServices
             {
                 Haptics = headless.Haptics,
@@ -46,6 +46,9 @@ internal static class AdsWorld
 
     public static (GameHost Host, GameManagementSystem Driver) WithAds(IAdNetwork? ads = null) =>
         Create(Services(ads), scene => AdsManager.Build(scene));
+
+    /// <summary>The ads the window shows, laid over whichever scene the game is showing.</summary>
+    public static ScreenAdNetwork OnScreen(GameLog log) => new(() => GameWorld.Current.HasScene ? GameWorld.Current.Scene : null, log);
 
     public static InstantAdNetwork Instant(GameHost host) => (InstantAdNetwork)host.Services.Platform.Ads;
 

@@ -47,6 +47,25 @@ public class CameraLevelHookTests
     }
 
     [Fact]
+    public void After_a_vip_level_the_camera_returns_to_the_counter_when_the_guest_gets_up_to_go()
+    {
+        var (host, manager, camera) = CameraRig.Create(LevelType.VipLevel);
+        var driver = GameManagementSystem.Instance;
+        UiManager.Instance.RaisePlayVipLevelButtonPress();
+        manager.MoveCamera();
+        host.Step(61);
+        driver.ShowEndScreen();
+        host.Step(61);
+        Assert.Equal(manager.boardCameraPosition, camera.Transform.Position);
+
+        driver.RaiseCustomerGetsUpAndGo();
+        host.Step(CameraRig.FramesFor(host, CameraManager.MoveSeconds) + 1);
+        Assert.Equal(CameraRig.StartPosition, camera.Transform.Position);
+        Assert.Equal(CameraRig.StartFieldOfView, camera.FieldOfView, 3);
+        Assert.False(manager.isFocusedToCuttingBoard);
+    }
+
+    [Fact]
     public void A_mini_game_level_hands_the_camera_back_at_its_end()
     {
         var (host, _, camera) = CameraRig.Create(LevelType.SlicingMiniGame);

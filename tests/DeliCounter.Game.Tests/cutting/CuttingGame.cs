@@ -1,3 +1,4 @@
+using DeliCounter.Game.Tests.ads;
 using System.Numerics;
 
 namespace DeliCounter.Game.Tests.cutting;
@@ -22,12 +23,14 @@ internal sealed class CuttingGame
     /// <summary>Steps completed so far, counted from the driver's own event.</summary>
     public List<LevelActivity> Completed { get; } = [];
 
-    /// <summary>Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view.</summary>
-    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true)
+    /// <summary>Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view; the ads finish at once unless <paramref name="ads"/> are given.</summary>
+    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true, Func<GameLog, IAdNetwork>? ads = null)
     {
-        prefs ??= PreferenceStore.InMemory(new GameLog());
+        var log = new GameLog();
+        prefs ??= PreferenceStore.InMemory(log);
         prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
-        var game = new CuttingGame(DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed, prefs)));
+        var services = ads is null ? EngineServices.CreateHeadless(seed, prefs, log: log) : AdsWorld.Services(ads(log), prefs: prefs, seed: seed, log: log);
+        var game = new CuttingGame(DeliCounterGame.StartHeadless(services));
         game.PressMenuButtonsUntil(() => TouchManager.RunningSlicingActivity is not null);
         GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
         if (waitForList) game.StepUntil(game.ListIsStill);
@@ -73,11 +76,15 @@ internal sealed class CuttingGame
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>A finger stroke between two world points, then the chop and the fall of the pieces.</summary>
-    public void Swipe(Vector3 from, Vector3 to, int frames = 10)
+    /// <summary>A finger stroke between two world points, then the chop and the fall of the pieces; <paramref name="watch"/> looks at every frame after the stroke.</summary>
+    public void Swipe(Vector3 from, Vector3 to, int frames = 10, Action? watch = null)
     {
         Host.Drag(ScreenOf(from), ScreenOf(to), frames);
-        StepUntil(BoardIsStill);
+        StepUntil(() =>
+        {
+            watch?.Invoke();
+            return BoardIsStill();
+        });
     }
 
     /// <summary>Swipes across the food along a line at world x = <paramref name="x"/>, from behind it to in front of it.</summary>
@@ -93,7 +100,7 @@ internal sealed class CuttingGame
     /// bot plans it: the stroke runs along the cut from one side of the piece to the other, downwards
     /// or rightwards on screen.
     /// </summary>
-    public void CutOff(Slice piece, float weight)
+    public void CutOff(Slice piece, float weight, Action? watch = null)
     {
         Assert.True(CutPlanner.TryPlan(piece, weight, out var cut));
         var level = TouchManager.Instance.sliceBoardPosition.Y;
@@ -102,7 +109,7 @@ internal sealed class CuttingGame
         var (a, b) = (centre - along, centre + along);
         var (sa, sb) = (ScreenOf(a), ScreenOf(b));
         if (MathF.Abs(sb.Y - sa.Y) > MathF.Abs(sb.X - sa.X) ? sa.Y > sb.Y : sa.X > sb.X) (a, b) = (b, a);
-        Swipe(a, b);
+        Swipe(a, b, watch: watch);
     }
 
     /// <summary>Picks the piece up by its middle, carries it to the world point and lets go.</summary>
@@ -121,7 +128,7 @@ internal sealed class CuttingGame
         if (!CameraManager.Instance.isFocusedToCuttingBoard || Vector3.Distance(CameraManager.Instance.Transform.Position, CameraManager.Instance.boardCameraPosition) > 1e-3f) return false;
         if (KnifeVisualsSystem.Instance.isCutting || !TouchManager.Instance.isTouchInputAllowed) return false;
         foreach (var piece in Pieces())
-            if (Scene.Tweens.IsTweening(piece.SceneObject) || piece.Body is { IsKinematic: false, IsSleeping: false } body && body.Velocity.Length() > 0.01f) return false;
+            if (piece.IsParting || Scene.Tweens.IsTweening(piece.SceneObject) || piece.Body is { IsKinematic: false, IsSleeping: false } body && body.Velocity.Length() > 0.01f) return false;
         return Pieces().Count > 0;
     }
 

@@ -59,6 +59,7 @@ public class SelectionTests
         var food = game.ChooseFood(FoodIdType.MeatTomahawk);
 
         Assert.Equal(FoodIdType.MeatTomahawk, food.foodType);
+        Assert.NotNull(food.GetComponent<Destroy3DModel>());
         Assert.True(Slice.isFoodTypeCorrect);
         Assert.Equal([Slice.WholeItemWeight], weights);
         Assert.Equal(Slice.WholeItemWeight, game.Scale.totalSelectedItemWeight);
@@ -96,13 +97,15 @@ public class SelectionTests
     }
 
     [Fact]
-    public void When_the_step_before_left_no_food_the_list_is_shown_so_the_player_can_choose()
+    public void When_the_step_before_left_no_food_the_list_is_shown_so_the_player_can_choose_and_goes_once_chosen()
     {
         var game = CuttingGame.AtLevel(17);
 
         Assert.Equal(ActivityType.FishCutting, game.Step.activitiesPerform.activityType);
         Assert.NotEmpty(game.List.cards);
         Assert.Equal(1f, game.List.ScrollViewCanvas!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(game.List.ScrollViewCanvas.ActiveInHierarchy);
         Assert.Equal(FoodIdType.FishRainbowTrout, game.ChooseFood(FoodIdType.FishRainbowTrout).foodType);
+        Assert.False(game.List.ScrollViewCanvas.ActiveInHierarchy);
     }
 }

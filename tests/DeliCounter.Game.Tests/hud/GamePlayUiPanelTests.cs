@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeliCounter.Game.Tests.core;
 
 namespace DeliCounter.Game.Tests.hud;
 
@@ -24,6 +25,24 @@ public class GamePlayUiPanelTests
         host.StepSeconds(0.8f);
         Assert.True(hud.IsWeightShown);
         Assert.Equal(1f, hud.BubbleAlpha);
+    }
+
+    [Fact]
+    public void A_later_cutting_step_shows_its_own_target_weight_not_the_first_steps()
+    {
+        var scaling = DriverWorld.Activity("FishScaling", ActivityType.FishScaling);
+        var cutting = DriverWorld.Activity("FishCutting", ActivityType.FishCutting);
+        var (host, driver, hud) = HudWorld.Create(() => [TestWorld.Step(scaling, 0, FoodIdType.FishRainbowTrout), TestWorld.Step(cutting, 66, FoodIdType.FishRainbowTrout)]);
+        HudWorld.CustomerArrives(host, driver);
+        UiManager.Instance.RaisePlayLevelButtonPress();
+        host.StepSeconds(0.6f);
+        Assert.False(hud.IsWeightShown);
+
+        driver.RaiseActivityCompleted(driver.currentActivityPerformed!);
+        host.StepSeconds(0.6f);
+        Assert.Equal(ActivityType.FishCutting, driver.currentActivityPerformed!.activitiesPerform.activityType);
+        Assert.True(hud.IsWeightShown);
+        Assert.Equal("66 lbs", hud.WeightShown);
     }
 
     [Theory]

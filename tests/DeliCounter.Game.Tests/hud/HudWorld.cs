@@ -9,7 +9,14 @@ internal static class HudWorld
         ActivityType type = ActivityType.MeatCutting, LevelType levelType = LevelType.Custom, FoodIdType food = FoodIdType.CheeseSwiss, int target = 66)
     {
         var activity = DriverWorld.Activity(type.ToString(), type);
-        var sequence = TestWorld.Sequence("s", 6, _ => [TestWorld.Step(activity, target, food)], _ => levelType);
+        return Create(() => [TestWorld.Step(activity, target, food)], levelType, food);
+    }
+
+    /// <summary>The same world where every level is the steps <paramref name="steps"/> makes.</summary>
+    public static (GameHost Host, GameManagementSystem Driver, GamePlayUiPanel Hud) Create(
+        Func<List<LevelActivity>> steps, LevelType levelType = LevelType.Custom, FoodIdType food = FoodIdType.CheeseSwiss)
+    {
+        var sequence = TestWorld.Sequence("s", 6, _ => steps(), _ => levelType);
         foreach (var level in sequence.allCustomersInSequence) level.foodItem = TestWorld.Food(food);
         var (host, driver) = DriverWorld.Create(sequence);
         TestWorld.AddManagers(host.Scene, typeof(ActivityHud));

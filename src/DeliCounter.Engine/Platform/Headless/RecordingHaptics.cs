@@ -17,9 +17,18 @@ public sealed class RecordingHaptics : IHaptics
         if (Enabled) played.Add($"vibrate {seconds:0.###}s");
     }
 
-    public void PlayWaveform(ReadOnlySpan<float> segmentSeconds, ReadOnlySpan<float> amplitudes)
+    public void PlayWaveform(ReadOnlySpan<float> segmentSeconds, ReadOnlySpan<float> amplitudes, int repeatIndex = -1)
     {
-        if (Enabled) played.Add($"waveform {segmentSeconds.Length} segments");
+        if (!Enabled) return;
+        if (repeatIndex < 0)
+        {
+            played.Add($"waveform {segmentSeconds.Length} segments");
+            return;
+        }
+        // A repeating waveform runs until stopped, as a continuous vibration does.
+        if (!IsContinuousRunning) ContinuousStarts++;
+        IsContinuousRunning = true;
+        played.Add($"waveform {segmentSeconds.Length} segments, repeating from {repeatIndex}");
     }
 
     public void StartContinuous(float intensity, float sharpness, float maxSeconds)

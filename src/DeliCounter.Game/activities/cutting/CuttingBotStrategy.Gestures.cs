@@ -72,7 +72,7 @@ public sealed partial class CuttingBotStrategy
         if (touch.slicingActivity is not { } activity) return false;
         foreach (var piece in activity.SceneObject.GetComponentsInChildren<Slice>())
         {
-            if (scene.Tweens.IsTweening(piece.SceneObject)) return false;
+            if (piece.IsParting || scene.Tweens.IsTweening(piece.SceneObject)) return false;
             if (piece.Body is { IsKinematic: false } body && !body.IsSleeping && body.Velocity.Length() > 0.02f) return false;
         }
         return activity.SceneObject.GetComponentInChildren<Slice>() is not null;

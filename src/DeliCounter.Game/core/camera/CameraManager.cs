@@ -49,6 +49,7 @@ public sealed partial class CameraManager : Singleton<CameraManager>
         var driver = GameManagementSystem.Instance;
         SubscribeForLife(() => driver.OnLevelStarted += AdjustCameraToInit, () => driver.OnLevelStarted -= AdjustCameraToInit);
         SubscribeForLife(() => driver.OnLevelFinished += OnLevelComplete, () => driver.OnLevelFinished -= OnLevelComplete);
+        SubscribeForLife(() => driver.OnCustomerGetsUpAndGo += ReturnToCounterAfterVip, () => driver.OnCustomerGetsUpAndGo -= ReturnToCounterAfterVip);
     }
 
     public void AdjustCameraToInit(FoodCuttingLevelData level)
@@ -78,6 +79,18 @@ public sealed partial class CameraManager : Singleton<CameraManager>
                 isFocusedToCuttingBoard = false;
                 break;
         }
+    }
+
+    /// <summary>
+    /// A VIP level ends with its reward panel over the finished dish, so the camera stays where the work
+    /// was; once the VIP gets up to go it returns to the counter, so the leaving guest and the next
+    /// customer walking in are seen whole.
+    /// </summary>
+    private void ReturnToCounterAfterVip()
+    {
+        if (!GameManagementSystem.TryGetInstance(out var driver) || driver.currentLevelData?.levelType != LevelType.VipLevel) return;
+        SetupCamera(defaultCameraSetupData!);
+        isFocusedToCuttingBoard = false;
     }
 
     public void TurnOnCamera(FoodCuttingLevelData level)

@@ -12,6 +12,10 @@ public static class ShopBuilder
 {
     public const float CounterTopHeight = 0.9f;
 
+    /// <summary>The counter's face towards the player (world z) and its width.</summary>
+    public const float CounterFrontZ = 0.85f;
+    public const float CounterWidth = 3.2f;
+
     /// <summary>Where a customer appears: on the pavement just outside the entrance.</summary>
     public static readonly Vector3 CustomerDoorway = new(DoorCentreX, 0f, -3.45f);
 
@@ -33,13 +37,13 @@ public static class ShopBuilder
     private static readonly Color Floor = Color.FromHex("#D9C3A5");
     private static readonly Color Wall = Color.FromHex("#F4E1C1");
     private static readonly Color Wainscot = Color.FromHex("#E2C499");
-    private static readonly Color CounterWood = Color.FromHex("#8C5A3C");
+    internal static readonly Color CounterWood = Color.FromHex("#8C5A3C");
     private static readonly Color CounterTop = Color.FromHex("#E9E4DA");
     private static readonly Color ShelfWood = Color.FromHex("#A8744F");
-    private static readonly Color FrameWood = Color.FromHex("#6B4226");
+    internal static readonly Color FrameWood = Color.FromHex("#6B4226");
     private static readonly Color DoorPaint = Color.FromHex("#2F7F7A");
     private static readonly Color Glass = Color.FromHex("#CFE8F0");
-    private static readonly Color Brass = Color.FromHex("#E0B04A");
+    internal static readonly Color Brass = Color.FromHex("#E0B04A");
     private static readonly Color Runner = Color.FromHex("#B5523B");
     private static readonly Color RunnerStripe = Color.FromHex("#E8B48A");
 
@@ -51,7 +55,7 @@ public static class ShopBuilder
         BuildDoor(scene, shop);
         BuildStreet(scene, shop);
         BuildRunner(scene, shop);
-        Block(scene, shop, "CounterBody", new Vector3(0f, CounterTopHeight / 2f - 0.03f, 0.4f), new Vector3(3.2f, CounterTopHeight - 0.06f, 0.9f), CounterWood);
+        Block(scene, shop, "CounterBody", new Vector3(0f, CounterTopHeight / 2f - 0.03f, CounterFrontZ - 0.45f), new Vector3(CounterWidth, CounterTopHeight - 0.06f, 0.9f), CounterWood);
         Block(scene, shop, "CounterTop", new Vector3(0f, CounterTopHeight - 0.03f, 0.4f), new Vector3(3.3f, 0.06f, 1f), CounterTop);
         BuildShelves(scene, shop);
 
@@ -138,10 +142,10 @@ public static class ShopBuilder
         }
     }
 
-    private static SceneObject Block(Scene scene, SceneObject parent, string name, Vector3 localCentre, Vector3 size, Color color) =>
+    internal static SceneObject Block(Scene scene, SceneObject parent, string name, Vector3 localCentre, Vector3 size, Color color) =>
         Piece(scene, parent, name, localCentre, Primitives.Box(size), color);
 
-    private static SceneObject Piece(Scene scene, SceneObject parent, string name, Vector3 localCentre, Mesh mesh, Color color, ShaderKind shader = ShaderKind.Lit)
+    internal static SceneObject Piece(Scene scene, SceneObject parent, string name, Vector3 localCentre, Mesh mesh, Color color, ShaderKind shader = ShaderKind.Lit)
     {
         var obj = scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = localCentre;

@@ -34,7 +34,9 @@ public sealed class ItemSelectionFromScrollView : Component
         var holder = firstStep ? CreateModelHolder() : Scene.FindObjectOfType<Spawn3DModel>() ?? CreateModelHolder();
         holder.SetFoodItemOfModel(entry);
         handTutorial?.SetupTutorialWithDelay(FirstCutTutorialDelaySeconds);
-        if (!firstStep) return;
+        // A later step's food of the step before is chosen through the hidden card template; a card the
+        // player tapped is on screen, in the first step or in a later one that had to show the list.
+        if (!SceneObject.ActiveInHierarchy) return;
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
         // The holder runs it: this card goes away with the list it hides.
         holder.StartSequence(FrameBoardAndHideList(destinationCameraSetting));

@@ -33,6 +33,7 @@ public sealed class Spawn3DModel : Component
         CustomerMood.FoodChosen(ordered);
         if (spawnedObject is not null) Scene.Destroy(spawnedObject);
         spawnedObject = Scene.Instantiate(food.itemTemplate, SceneObject);
+        spawnedObject.AddComponent<Destroy3DModel>();
         SetOnBoard(spawnedObject);
         if (IsFirstStepOfSingleLevel()) GetComponent<AnimateObjectAfterSelection>()?.Animate3DModel(spawnedObject, food, step);
         if (step is null || !step.activitiesPerform.activityName.Contains("Cutting", StringComparison.Ordinal)) return;
@@ -60,6 +61,8 @@ public sealed class Spawn3DModel : Component
         var slicer = model.GetComponent<FoodSlicerSystem>() ?? model.AddComponent<FoodSlicerSystem>();
         // One inside material per food on the board: every cut of it and of its pieces shares the submesh.
         slicer.crossSectionMaterial = FoodModels.InsideMaterial(food.foodItemId);
+        // Meat and fish are soft and cut in straight slices that bend off the blade; cheese is stiff and just parts.
+        slicer.isTiltShaderActive = food.cuttingType == CuttingType.StraightCutting;
         var slice = model.GetComponent<Slice>() ?? model.AddComponent<Slice>();
         slice.sliceWeight = Slice.WholeItemWeight;
         slice.foodType = food.foodItemId;

@@ -3,27 +3,46 @@ using System.Numerics;
 namespace DeliCounter.Game;
 
 /// <summary>
-/// The knife-cut food: after a cut it pushes the two pieces apart across the cut so they fall open
-/// on the board and settle there by physics, the way a slab parts under a knife.
+/// The knife-cut food. After a cut the two pieces move apart across the cut so the cut reads at a
+/// glance. A stiff food (<see cref="isTiltShaderActive"/> off) parts at once and both pieces wobble; a
+/// soft one first lets the slice curl off the knife on the curl shader and spring back, then parts
+/// (<c>FoodSlicerSystem.Curl.cs</c>). Either way the pieces settle by physics once they have moved.
 /// </summary>
-public sealed class FoodSlicerSystem : Sliceable, IPieceCopy
+public sealed partial class FoodSlicerSystem : Sliceable, IPieceCopy
 {
-    /// <summary>How far each piece jumps off the cut at once, metres: enough that the hulls no longer touch.</summary>
-    private const float SeparationGap = 0.006f;
+    /// <summary>How far each piece moves off the cut, metres: a clear finger's width of board between them.</summary>
+    public const float PartDistance = 0.035f;
 
-    /// <summary>The push apart, metres per second: the pieces roll a finger's width apart.</summary>
-    private const float SeparationSpeed = 0.12f;
+    /// <summary>A stiff food's pieces part this quickly, seconds: a knock, not a glide.</summary>
+    private const float StiffPartSeconds = 0.2f;
 
-    /// <summary>A little lift, so the parting reads as a fall-open rather than a slide.</summary>
-    private const float HopSpeed = 0.25f;
+    private static readonly Vector3 PartShake = new(0.05f, 0f, 0.05f);
+    private const float PartShakeSeconds = 0.5f;
+
+    public float timeForSliceToReachMaxRotation = 0.3f;
+    // At its most the freed top leans off the knife by about sixty degrees: a slice peeling away, not folding flat.
+    public float tiltMaxAngleForSlice = 0.35f;
+    public float tiltMinAngleForSlice = 0.1f;
+    public float slicesSeparationTime = 0.3f;
+    public float delayOfSeparationOfSlice = 2f;
+    public float timeToGetBackInShape = 1f;
+    public bool isTiltShaderActive;
 
     public override void OnSliceFinished(SliceResult result)
     {
         base.OnSliceFinished(result);
         if (!result.isCut || result.negative is null || result.positive is null) return;
-        var normal = CutNormal(result.negative, result.positive);
-        PushApart(result.negative, -normal);
-        PushApart(result.positive, normal);
+        var offset = CutNormal(result.negative, result.positive) * PartDistance;
+        if (!isTiltShaderActive)
+        {
+            PartPiece(result.negative, -offset, 0f, StiffPartSeconds, PartShake);
+            PartPiece(result.positive, offset, 0f, StiffPartSeconds, PartShake);
+            return;
+        }
+        // No piece of ours stays on for a later step, so the slice off the knife is always the positive one.
+        CurlOffTheKnife(result.positive, offset);
+        PartPiece(result.negative, -offset, delayOfSeparationOfSlice, slicesSeparationTime, null);
+        PartPiece(result.positive, offset, delayOfSeparationOfSlice, slicesSeparationTime, null);
     }
 
     public void CopyTo(SceneObject piece)
@@ -31,6 +50,13 @@ public sealed class FoodSlicerSystem : Sliceable, IPieceCopy
         var copy = piece.AddComponent<FoodSlicerSystem>();
         copy.isSliceable = isSliceable;
         copy.crossSectionMaterial = crossSectionMaterial;
+        copy.timeForSliceToReachMaxRotation = timeForSliceToReachMaxRotation;
+        copy.tiltMaxAngleForSlice = tiltMaxAngleForSlice;
+        copy.tiltMinAngleForSlice = tiltMinAngleForSlice;
+        copy.slicesSeparationTime = slicesSeparationTime;
+        copy.delayOfSeparationOfSlice = delayOfSeparationOfSlice;
+        copy.timeToGetBackInShape = timeToGetBackInShape;
+        copy.isTiltShaderActive = isTiltShaderActive;
     }
 
     /// <summary>From the negative piece's middle to the positive one's, flattened: pieces part sideways, never up or down.</summary>
@@ -41,9 +67,6 @@ public sealed class FoodSlicerSystem : Sliceable, IPieceCopy
         return across.LengthSquared() > 1e-10f ? Vector3.Normalize(across) : Vector3.UnitX;
     }
 
-    private static void PushApart(SceneObject piece, Vector3 direction)
-    {
-        piece.Transform.Position += direction * SeparationGap;
-        if (piece.GetComponent<Rigidbody>() is { } body) body.Velocity = direction * SeparationSpeed + Vector3.UnitY * HopSpeed;
-    }
+    private static void PartPiece(SceneObject piece, Vector3 offset, float delaySeconds, float seconds, Vector3? shake) =>
+        piece.GetComponent<Slice>()?.PartFromCut(offset, delaySeconds, seconds, shake, PartShakeSeconds);
 }

@@ -17,6 +17,7 @@ public sealed partial class Slice
     /// <summary>The finger took the piece: it stops where it is and hangs from the finger.</summary>
     public void SlicePicked()
     {
+        parting?.Cancel();
         flight?.Kill();
         shake?.Kill();
         CancelInvoke(ShakeOnLanding);
@@ -55,10 +56,12 @@ public sealed partial class Slice
     /// meanwhile: a shape whose size changes every step is rebuilt every step, which costs
     /// milliseconds and can let a body sink through a thin board.
     /// </summary>
-    private void ShakeOnLanding()
+    private void ShakeOnLanding() => Shake(ShakeAmount, ShakeSeconds);
+
+    private void Shake(Vector3 amount, float seconds)
     {
         if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = false;
-        shake = Transform.PunchScale(ShakeAmount, ShakeSeconds).OnComplete(LetGo);
+        shake = Transform.PunchScale(amount, seconds).OnComplete(LetGo);
     }
 
     private void LetGo()
