@@ -44,7 +44,7 @@ public sealed class ItemSelectionFromScrollView : Component
 
     private Spawn3DModel CreateModelHolder()
     {
-        var activityRoot = GetComponentInParent<SlicingActivity>()?.SceneObject ?? GetComponentInParent<Activity>()?.SceneObject;
+        var activityRoot = GetComponentInParent<Activity>()?.SceneObject;
         var holder = Scene.Instantiate(threeDModelTemplate, activityRoot);
         return holder.GetComponent<Spawn3DModel>() ?? holder.AddComponent<Spawn3DModel>();
     }
