@@ -183,8 +183,8 @@ public class CheeseGratingTests
     private static void LandOnScale(GratingGame game)
     {
         var plate = game.Grater.wholePlate!;
-        var pan = Scale.instance!.scaleDestinationPosition!;
-        game.StepUntil(() => Vector3.Distance(plate.Position, pan.Position) < 1e-4f);
+        var pan = Scale.instance!.scaleDestinationPosition!.Parent!;
+        game.StepUntil(() => Vector2.Distance(new(plate.Position.X, plate.Position.Z), new(pan.Position.X, pan.Position.Z)) < 1e-4f && MathF.Abs(plate.Position.Y - pan.Position.Y) < 0.01f);
         game.Host.Step(2);
     }
 }

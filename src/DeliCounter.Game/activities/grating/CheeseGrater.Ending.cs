@@ -51,21 +51,23 @@ public sealed partial class CheeseGrater
         }
         yield return Wait.Seconds(0f);
         AllowBoardTouches(true);
-        if (IsPackingRequired(out var packing) && wholePlate is not null)
+        var packed = IsPackingRequired(out _);
+        if (!packed)
         {
-            graterObject?.SetActive(false);
-            packing.StartPackageSystem(wholePlate.SceneObject, null, OnOrderSuccessfullyDeliveredToCustomerCallback);
+            if (endCameraSetupData is not null && CameraManager.TryGetInstance(out _)) AdjustCamera(endCameraSetupData, BeforeEndFramingSeconds);
+            else Invoke(OnCameraReachEndPosition, BeforeEndFramingSeconds);
         }
-        else if (endCameraSetupData is not null && CameraManager.TryGetInstance(out _)) AdjustCamera(endCameraSetupData, BeforeEndFramingSeconds);
-        else Invoke(OnCameraReachEndPosition, BeforeEndFramingSeconds);
-        StartSequence(MoveBowlToTray());
+        StartSequence(MoveBowlToTray(packed));
     }
 
-    /// <summary>The plate slides out from under the grater and hops onto the scale.</summary>
-    public IEnumerator<Wait> MoveBowlToTray()
+    /// <summary>
+    /// The plate slides out from under the grater and hops onto the scale, where the customer sees it. A packed
+    /// order is handed to the packing scene only once the plate has landed, so the flight into the box never
+    /// fights the hop, and the grater is put away to leave the board to the boxes.
+    /// </summary>
+    public IEnumerator<Wait> MoveBowlToTray(bool packed)
     {
         if (wholePlate is not { } plate) yield break;
-        var packed = IsPackingRequired(out _);
         yield return Wait.Seconds(BeforePlateMovesSeconds);
         plate.LocalPosition = inActivityPosition;
         var slide = plate.LocalMoveTo(postActivityPositionA, sidewaysMovementTime, Ease.Linear);
@@ -73,9 +75,14 @@ public sealed partial class CheeseGrater
         var landing = ServingPlace();
         var hop = plate.HopTo(landing, parabolicMotionHeight, parabolicMovementTime);
         yield return Wait.Until(() => !hop.IsActive);
-        if (!packed) ReactToResult(UpsetAfterLandingSeconds);
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
         plate.Position = landing;
+        if (packed && IsPackingRequired(out var packing))
+        {
+            graterObject?.SetActive(false);
+            packing.StartPackageSystem(plate.SceneObject, null, OnOrderSuccessfullyDeliveredToCustomerCallback);
+        }
+        else ReactToResult(UpsetAfterLandingSeconds);
     }
 
     /// <summary>
@@ -127,9 +134,17 @@ public sealed partial class CheeseGrater
     /// <summary>The plate is in its box: the customer reacts to it there.</summary>
     public void OnOrderSuccessfullyDeliveredToCustomerCallback() => ReactToResult(UpsetAfterPackingSeconds);
 
-    /// <summary>Where the plate lands: on the scale's pan when a scale is shown, else the authored serving place.</summary>
+    /// <summary>
+    /// Where the plate lands: on the shown scale's pan, else the authored serving place. The scale's drop point
+    /// hangs over its pan for pieces to fall from; the plate sets down on the pan itself, its parent.
+    /// </summary>
     private Vector3 ServingPlace() =>
-        Scale.instance is { scaleDestinationPosition: { } pan } ? pan.Position : wholePlate?.Parent?.TransformPoint(postActivityPositionB) ?? postActivityPositionB;
+        Scale.instance is { scaleDestinationPosition.Parent: { } pan }
+            ? pan.TransformPoint(new Vector3(0f, PanHalfThickness, 0f))
+            : wholePlate?.Parent?.TransformPoint(postActivityPositionB) ?? postActivityPositionB;
+
+    /// <summary>The pan's object sits in the middle of its thin plate, in its own units.</summary>
+    private const float PanHalfThickness = 0.005f;
 
     private static bool IsPackingRequired(out OrderPackageManager packing) =>
         OrderPackageManager.TryGetInstance(out packing) && packing.IsOrderPackageSystemRequired();

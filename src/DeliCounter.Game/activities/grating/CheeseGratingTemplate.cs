@@ -82,8 +82,8 @@ public static class CheeseGratingTemplate
         grater.toolLowerZLimit = -SlideLimit;
         grater.toolUpperZLimit = SlideLimit;
         grater.cheeseDownFastSpeed = 0.3f;
-        grater.cheeseDownSlowSpeed = 0.06f;
-        grater.cheeseOnPlateAnimationSpeed = 2.5f;
+        grater.cheeseDownSlowSpeed = 0.05f;
+        grater.cheeseOnPlateAnimationSpeed = 3f;
         grater.endingYLimitOfCheese = GraterMesh.Height + RestGap - UsedUpDepth;
         grater.wholePlate = plate.Transform;
         grater.cheeseOnPlate = pile;
@@ -148,8 +148,9 @@ public static class CheeseGratingTemplate
         {
             // The dashes run along the rasp and reach out in front of the block: a "grate down to here" line across its face.
             if (exact.dottedLineSpriteRenderer is { } line) line.Transform.LocalRotation = MathUtil.Euler(0f, 90f, 0f);
-            // The tag stands to the right of the block, clear of it.
-            if (exact.markTagObject?.GetComponent<WorldAnchoredUi>() is { } anchor) anchor.worldOffset = new Vector3(GratingModels.BlockSize.Z * 0.5f + 0.03f, 0f, 0f);
+            // The tag rides just over the block, from its left edge, where it never leaves the screen.
+            if (exact.markTagObject?.GetComponent<WorldAnchoredUi>() is { } anchor)
+                anchor.worldOffset = new Vector3(-GratingModels.BlockSize.Z * 0.5f, GratingModels.BlockSize.Y - NearestTargetDepth + 0.012f, 0f);
         }
         return spots;
     }

@@ -20,17 +20,24 @@ internal static class GratingModels
     private static readonly Color PlateWhite = Color.FromHex("#F7F1E6");
     private static readonly Color PlateRim = Color.FromHex("#7FB7B0");
 
+    /// <summary>
+    /// Kept coarse (a few hundred triangles): the grater cuts it every second of rubbing and at every release,
+    /// and each cut's cost grows with the block's triangles.
+    /// </summary>
     public static Mesh Block(FoodIdType food, string name)
     {
         var paste = FoodModels.InsideColor(food);
         var rind = Paint.Mix(Paint.Shade(paste, 0.78f), Color.FromHex("#C98A3A"), 0.45f);
-        return CheeseMesh.Block(name, BlockSize, 0.0012f, 45f, (in SurfacePoint p) =>
+        var builder = new MeshBuilder();
+        var outline = Slab.RoundedRectangle(BlockSize.X * 0.5f, BlockSize.Z * 0.5f, 0.009f);
+        Slab.Add(builder, new SlabShape(outline, BlockSize.Y, 0.005f, Grid: 6, EdgeSteps: 2, BottomRings: 0, SideRings: 3), Matrix4x4.Identity, (in SurfacePoint p) =>
         {
-            var pores = Noise.Spots(p.Position * 160f, 0.25f, 0.3f, 7);
+            var pores = Noise.Spots(p.Position * 120f, 0.25f, 0.3f, 7);
             var body = Paint.Shade(paste, 0.95f + 0.06f * Noise.Value(p.Position * 60f, 3) - 0.12f * pores);
             var onTop = Paint.Step(BlockSize.Y - 0.008f, BlockSize.Y - 0.003f, p.Position.Y);
             return Paint.Mix(body, rind, onTop);
         });
+        return builder.Build(name);
     }
 
     /// <summary>A shallow round plate with a coloured band round its rim.</summary>
