@@ -85,6 +85,9 @@ public sealed partial class CheeseGrater : Activity
         AllowBoardTouches(true);
     }
 
+    /// <summary>A grating cut short (the level left mid-rub) still gives the board its touches back.</summary>
+    protected override void OnDestroy() => AllowBoardTouches(true);
+
     public void StartCheeseGratingActivity()
     {
         sweetSpotController ??= GetComponentInChildren<SweetSpotController>();
