@@ -66,6 +66,9 @@ public sealed partial class CheeseGrater : Activity
     /// <summary>Without a step (a bare test scene) the markers are set up for this target.</summary>
     private const float DefaultTarget = 3f;
 
+    /// <summary>Half the hint's stroke along the rasp, metres: most of the way the block can slide.</summary>
+    private const float RubHintReach = 0.08f;
+
     private static GameManagementSystem? Driver => GameManagementSystem.TryGetInstance(out var driver) ? driver : null;
 
     /// <summary>The driver started a step; only a grating step is this activity's.</summary>
@@ -171,9 +174,6 @@ public sealed partial class CheeseGrater : Activity
         hint.from = new Vector2(from.X, from.Y);
         hint.to = new Vector2(to.X, to.Y);
     }
-
-    /// <summary>Half the hint's stroke along the rasp, metres: most of the way the block can slide.</summary>
-    private const float RubHintReach = 0.08f;
 
     /// <summary>The knife board's touches would otherwise pick up the rub as a swipe.</summary>
     private static void AllowBoardTouches(bool allowed)
