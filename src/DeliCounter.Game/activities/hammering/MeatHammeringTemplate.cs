@@ -11,8 +11,11 @@ public static class MeatHammeringTemplate
 {
     public const string Name = "Activity/MeatHammering";
 
-    /// <summary>A dent reaches as far as the meat is thick, so a blow never reaches the underside lying on the board.</summary>
-    private const float DentRadiusPerThickness = 1f;
+    /// <summary>
+    /// How far a blow spreads, in metres: about the mallet head's half length, whatever the steak. On a thin steak it
+    /// reaches the underside too, which only sinks into the board, out of sight.
+    /// </summary>
+    private const float DentRadius = 0.04f;
 
     /// <summary>Beaten flat, a steak is a third thinner: plainly flattened, still a steak.</summary>
     private const float DentDepthPerThickness = 0.3f;
@@ -73,7 +76,7 @@ public static class MeatHammeringTemplate
     }
 
     /// <summary>The ordered steak with the dent kit sized to its thickness and a box for the mallet's ray to find.</summary>
-    private static SceneObject BuildMeat(Scene scene, SceneObject meatParent, FoodIdType food)
+    internal static SceneObject BuildMeat(Scene scene, SceneObject meatParent, FoodIdType food)
     {
         var meat = FoodModels.Build(scene, meatParent, food, "Hammered Meat");
         var bounds = meat.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
@@ -81,7 +84,7 @@ public static class MeatHammeringTemplate
         box.Size = bounds.Size;
         box.Center = bounds.Center;
         var dents = meat.AddComponent<ImpactDeformer>();
-        dents.Radius = bounds.Max.Y * DentRadiusPerThickness;
+        dents.Radius = DentRadius;
         dents.MaxDepth = bounds.Max.Y * DentDepthPerThickness;
         var hammered = meat.AddComponent<HammeredMeat>();
         // One blow presses the middle of its dent all the way down.
