@@ -29,6 +29,14 @@ public class HammeringTests
         Assert.Equal(0, game.Hammer.Landings);
     }
 
+    [Fact]
+    public void No_knife_lies_on_the_board_while_the_mallet_is_in_hand()
+    {
+        HammeringGame.Start();
+        var knives = KnifeVisualsSystem.Instance;
+        Assert.All(knives.meatCuttingKnives.Concat(knives.cheeseCuttingKnives).Concat(knives.fishCuttingKnives), knife => Assert.False(knife.SceneObject.ActiveInHierarchy));
+    }
+
     [Theory]
     [InlineData(4000f, 0f)]
     [InlineData(-4000f, 0f)]

@@ -25,8 +25,8 @@ public sealed partial class Hammer : Component
 
     /// <summary>
     /// The flattening (<see cref="HammeredMeat.Flattening"/>) that fills the bar: the top's mean depth as a share of
-    /// the deepest dent. Just over half leaves no bare patch a player would still want to beat; it takes about
-    /// fifteen blows spread over a steak's top.
+    /// the deepest dent. At half no bare patch is left that a player would still want to beat; it takes about
+    /// a dozen blows spread over a steak's top.
     /// </summary>
     public float progressThresholdDivider = 0.5f;
 
@@ -65,9 +65,6 @@ public sealed partial class Hammer : Component
     /// <summary>The value the bar heads for, 0 to 1.</summary>
     public float GetCurrentThresholdValue() =>
         selectedHammeredMeat is null ? 0f : Math.Clamp(selectedHammeredMeat.Flattening / progressThresholdDivider, 0f, 1f);
-
-    /// <summary>The mallet's resting height over its pivot, before any sinking.</summary>
-    public Vector3 ToolStartLocalPosition => toolStartLocalPosition;
 
     /// <summary>
     /// Play opens on <paramref name="meat"/>: the hammer takes its resting pose and pace as authored, starts working

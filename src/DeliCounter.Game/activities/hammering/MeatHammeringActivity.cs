@@ -32,7 +32,6 @@ public sealed class MeatHammeringActivity : Activity
     public SceneObject? meatParent;
     public HammeredMeat? meatToHammer;
     public ProgressStrip? progressBar;
-    public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
 
     /// <summary>True while the mallet is in the player's hand: play is open, the mallet has come in and the meat is not done.</summary>
     public bool IsHammering => AcceptsInput && hammer?.drag is { Enabled: true, inputAllowed: true };
