@@ -30,6 +30,22 @@ public class HammeringTests
     }
 
     [Fact]
+    public void The_drag_hint_shows_the_way_from_the_mallet_to_the_meat_whenever_the_finger_is_up()
+    {
+        var game = HammeringGame.Start();
+        var hint = game.Hammer.infinityTutorialParent!;
+        var path = hint.GetComponent<HandHintAnimation>()!;
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.True(Vector2.Distance(path.from, game.Host.ScreenPointOf(game.Hammer.Transform.Position)) < 2f);
+        Assert.True(Vector2.Distance(path.to, game.Host.ScreenPointOf(game.MeatCentre)) < 2f);
+        var finger = game.PressAndSlideTo(game.MeatCentre);
+        Assert.False(hint.ActiveInHierarchy);
+        game.Host.TouchUp(finger);
+        game.Host.Step(3);
+        Assert.True(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void No_knife_lies_on_the_board_while_the_mallet_is_in_hand()
     {
         HammeringGame.Start();

@@ -4,7 +4,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The meat mallet. The finger's movement slides it over the board through the <see cref="ToolDrag"/> on the same
-/// object (added before this component, so each physics step sees the hammer where the drag put it); a ray down
+/// object (this component may run before or after the drag in a physics step, so it can see the press, the release
+/// and the mallet's place a step late: 20 ms, too little to notice); a ray down
 /// under its head tells whether it is over the meat, and while it is the mallet swings by itself and sinks a little
 /// closer (<c>Hammer.Swing.cs</c>). The progress strip shows how flat the meat is, and once it is flat enough the
 /// activity ends. The drag hint shows whenever the finger is up.
