@@ -40,6 +40,11 @@ public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
             case KnifeFamily.Fish:
                 Show(fishCuttingKnives, selectedFishKnifeIndex, meatCuttingKnives, cheeseCuttingKnives);
                 break;
+            case null:
+                // A step worked without a knife (a mallet, a mincer) leaves none lying on the board.
+                Show([], 0, meatCuttingKnives, cheeseCuttingKnives);
+                foreach (var knife in fishCuttingKnives) knife.SceneObject.SetActive(false);
+                break;
         }
     }
 
