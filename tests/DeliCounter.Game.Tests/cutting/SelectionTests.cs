@@ -67,6 +67,31 @@ public class SelectionTests
         Assert.InRange(WorldBounds.Of(food.SceneObject).Size.X, 0.1f, CuttingLayout.FoodFootprint + 0.001f);
     }
 
+    [Theory]
+    [InlineData(FoodIdType.MeatTomahawk, false)]
+    [InlineData(FoodIdType.MeatFilletMignon, true)]
+    public void A_tap_on_the_strip_while_it_sweeps_in_stops_it_and_chooses_nothing(FoodIdType food, bool onItsLock)
+    {
+        var game = CuttingGame.AtLevel(1, waitForList: false);
+        game.StepUntil(() => game.List.cards.Count > 0 && game.List.ScrollViewCanvas!.GetComponent<RectTransform>()!.AnchoredPosition.X == 0f);
+        var card = game.Card(food).GetComponent<PopulateImage>()!;
+        var target = onItsLock ? card.lockedButton!.RectTransform : card.GetComponent<RectTransform>()!;
+        // Mid-sweep, with the card passing through the middle of the screen.
+        game.StepUntil(() => CuttingState.Instance.horizontal!.IsMoving && target.ScreenRect.Center.X is > 150f and < 390f);
+
+        game.Host.Tap(target.ScreenRect.Center);
+        game.Host.StepSeconds(2f);
+
+        Assert.False(CuttingState.Instance.horizontal!.IsMoving);
+        Assert.False(CuttingState.Instance.isItemSelected);
+        Assert.Empty(game.Ads.Shown);
+        Assert.Empty(game.Pieces());
+        Assert.True(game.List.IsResting);
+        game.Host.Tap(target.ScreenRect.Center);
+        game.Host.StepSeconds(1f);
+        Assert.True(CuttingState.Instance.isItemSelected);
+    }
+
     [Fact]
     public void Two_quick_taps_on_two_cards_spawn_only_the_first_food()
     {

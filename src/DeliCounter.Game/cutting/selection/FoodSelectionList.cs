@@ -73,7 +73,7 @@ public static class FoodSelectionList
         select.TargetGraphic = card;
         var selection = card.SceneObject.AddComponent<ItemSelectionFromScrollView>();
         selection.parentCard = card.SceneObject;
-        select.OnClick += selection.OnItemSelected;
+        select.OnClick += selection.OnCardTapped;
 
         var lockCover = GameUi.Panel(scene, card.SceneObject, "Lock", GameUi.Cocoa.WithAlpha(0.9f), cornerRadius: 20f);
         lockCover.RectTransform.Fill();

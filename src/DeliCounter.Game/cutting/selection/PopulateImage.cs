@@ -32,10 +32,10 @@ public sealed class PopulateImage : Component
         if (foodItemText is not null) foodItemText.Value = foodItem.foodItemData.nameInScrollView;
     }
 
-    /// <summary>The lock: nothing happens unless a video is ready; a paid-out video unlocks and chooses the food.</summary>
+    /// <summary>The lock: nothing happens on a moving list or unless a video is ready; a paid-out video unlocks and chooses the food.</summary>
     public void OnLockedButtonPressed()
     {
-        if (foodItem is null || !AdsManager.Instance.IsRewardedVideoLoaded()) return;
+        if (foodItem is null || !PopulateScrollView.AcceptsTap(this) || !AdsManager.Instance.IsRewardedVideoLoaded()) return;
         AdsManager.Instance.ShowRewardedVideo(onSuccess: UnlockAndChoose);
     }
 
