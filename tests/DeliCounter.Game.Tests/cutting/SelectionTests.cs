@@ -10,7 +10,7 @@ public class SelectionTests
         var game = CuttingGame.AtLevel(1);
 
         var shown = game.List.cards.Select(card => card.GetComponent<PopulateImage>()!).ToList();
-        Assert.Equal(["Rib Eye", "Tomahawk", "Fillet", "T-Bone", "Flank", "Rump"], shown.Select(card => card.foodItemText!.Value));
+        Assert.Equal(["Rib Eye", "Tomahawk", "Filet Mignon", "T-Bone", "Flank", "Rump"], shown.Select(card => card.foodItemText!.Value));
         Assert.Equal([false, false, true, true, true, true], shown.Select(card => card.lockedButton!.SceneObject.ActiveSelf));
         Assert.All(shown, card => Assert.Equal(FoodIcons.Size, card.foodItemIcon!.Texture!.Width));
     }

@@ -46,15 +46,18 @@ public sealed class CuttingGuidance : Component
         if (TouchManager.RunningSlicingActivity is { } activity) activity.OnDoneButton();
     }
 
+    /// <summary>The chosen item's whole weight, captioned so it is not taken for the order's target.</summary>
     private static (SceneObject, Text) WeightTag(Scene scene, SceneObject root)
     {
         var tag = GameUi.Panel(scene, root, "Weight Tag", GameUi.Honey, cornerRadius: 22f);
         tag.RaycastTarget = false;
         tag.OutlineWidth = 3f;
         tag.OutlineColor = GameUi.Cocoa;
-        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 120f), new Vector2(150f, 48f));
+        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 124f), new Vector2(150f, 62f));
         var text = GameUi.Label(scene, tag.SceneObject, "Weight", "", 28f, GameUi.Cocoa);
-        text.RectTransform.Fill();
+        text.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(140f, 34f));
+        // A bare number beside the order's target reads as a second target: say what it weighs.
+        GameUi.Label(scene, tag.SceneObject, "Caption", "WHOLE ITEM", 15f, GameUi.Cocoa).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(140f, 18f));
         tag.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.Bounce();
         tag.SceneObject.SetActive(false);
         return (tag.SceneObject, text);

@@ -1,0 +1,14 @@
+namespace DeliCounter.Engine;
+
+/// <summary>
+/// Marks this element (with everything under it) and <see cref="Partner"/> (with everything under
+/// it) as laid over each other on purpose, such as a caption that stays readable on a lock, so the
+/// layout audit does not report the pair. Every other overlap of the element is still reported.
+/// </summary>
+public sealed class MeantToOverlap : Component
+{
+    public SceneObject? Partner { get; set; }
+
+    /// <summary>Marks <paramref name="element"/> and <paramref name="partner"/> as meant to overlap.</summary>
+    public static void Between(SceneObject element, SceneObject partner) => element.AddComponent<MeantToOverlap>().Partner = partner;
+}
