@@ -11,7 +11,7 @@ public enum UiLayoutProblemKind
     /// <summary>A text is wider or taller than its own box, or a word is broken across lines.</summary>
     OutOfBox,
 
-    /// <summary>A text or button covers a part of the scene that must stay in view.</summary>
+    /// <summary>A text, button or opaque panel covers a part of the screen that must stay in view.</summary>
     OverKeptClear,
 }
 
@@ -25,5 +25,8 @@ public readonly record struct UiLayoutProblem(UiLayoutProblemKind Kind, string E
     private static string Describe(Rect r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
 }
 
-/// <summary>A screen area that no text or button may cover, such as a face the player must see; in logical screen pixels.</summary>
-public readonly record struct KeptClearArea(string Name, Rect Rect);
+/// <summary>
+/// A screen area that no text, button or opaque panel may cover, such as a face or a dial the player
+/// must see; in logical screen pixels. Elements under <paramref name="Owner"/> (a dial's own labels) belong to it.
+/// </summary>
+public readonly record struct KeptClearArea(string Name, Rect Rect, SceneObject? Owner = null);

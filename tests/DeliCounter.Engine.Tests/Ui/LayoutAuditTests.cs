@@ -72,7 +72,7 @@ public class LayoutAuditTests
     }
 
     [Fact]
-    public void Texts_hidden_under_a_panel_scaled_mid_pop_or_faded_out_are_not_audited()
+    public void Texts_hidden_under_a_panel_barely_popped_in_or_faded_are_not_audited()
     {
         var problems = Audit(canvas =>
         {
@@ -80,7 +80,7 @@ public class LayoutAuditTests
             Label(canvas, "Also Under", "Level", 120f, 110f, 200f, 40f);
             UiBuild.Panel(canvas, "Ad Backdrop", 0f, 0f, 540f, 960f, new Color(0f, 0f, 0f, 0.7f));
             var popping = Label(canvas, "Popping", "ADD MORE!", 100f, 500f, 300f, 56f);
-            popping.Transform.LocalScale = new Vector3(1.15f);
+            popping.Transform.LocalScale = new Vector3(0.3f);
             Label(canvas, "Below Pop", "ADD MORE!", 100f, 500f, 300f, 56f);
             var faded = Label(canvas, "Fading", "Reward", 100f, 500f, 300f, 56f).SceneObject.AddComponent<CanvasGroup>();
             faded.Alpha = 0.4f;

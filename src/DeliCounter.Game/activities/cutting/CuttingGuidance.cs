@@ -73,9 +73,10 @@ public sealed class CuttingGuidance : Component
         return banner.SceneObject;
     }
 
+    /// <summary>Under the board, where it never hides the dial's coloured bands the player is aiming at.</summary>
     private static SceneObject PopUp(Scene scene, SceneObject root, string name, string value, Color fill)
     {
-        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.44f), fill, GameUi.Cocoa);
+        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.745f), fill, GameUi.Cocoa);
         popUp.GetComponent<Image>()!.OutlineWidth = 3f;
         popUp.GetComponent<Image>()!.OutlineColor = GameUi.Cocoa;
         popUp.AddComponent<Animator>().Controller = GuidanceAnimations.PopUp();
@@ -85,7 +86,8 @@ public sealed class CuttingGuidance : Component
     private static SceneObject DoneButton(Scene scene, SceneObject root)
     {
         var button = GameUi.Button(scene, root, "Done Button", "DONE", GameUi.Mint, PressDone);
-        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(220f, 76f));
+        // Below the swipe-to-cut hint, just clear of the ad banner: both show together once pieces are on the scale.
+        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(220f, 72f));
         button.SceneObject.AddComponent<BotTarget>().priority = BotTarget.ActivityPriority;
         button.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.ShownUntilOut();
         button.SceneObject.AddComponent<DeactivateOnAnimationEvent>();

@@ -83,6 +83,7 @@ public static class FoodSelectionList
         populate.foodItemText = GameUi.Label(scene, card.SceneObject, "Caption", "", 20f, GameUi.Cocoa);
         populate.foodItemText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -31f), new Vector2(CardSize.X - 10f, 50f));
         MeantToOverlap.Between(populate.foodItemText.SceneObject, populate.lockedButton.SceneObject);
+        MeantToOverlap.Between(populate.orderedMark, populate.lockedButton.SceneObject);
         return card.SceneObject;
     }
 
