@@ -68,7 +68,7 @@ public static class FoodSelectionList
 
         var populate = card.SceneObject.AddComponent<PopulateImage>();
         populate.cardFrame = card;
-        var icon = scene.CreateUiElement("Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(84f, 84f));
+        var icon = scene.CreateUiElement("Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(76f, 76f));
         populate.foodItemIcon = icon.SceneObject.AddComponent<Image>();
         populate.foodItemIcon.RaycastTarget = false;
 
@@ -81,23 +81,23 @@ public static class FoodSelectionList
         populate.lockedButton = LockCover(scene, card.SceneObject, populate);
         populate.orderedMark = OrderedTab(scene, card.SceneObject);
         populate.foodItemText = GameUi.Label(scene, card.SceneObject, "Caption", "", 20f, GameUi.Cocoa);
-        populate.foodItemText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -31f), new Vector2(CardSize.X - 10f, 50f));
+        populate.foodItemText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(CardSize.X - 10f, 40f));
         MeantToOverlap.Between(populate.foodItemText.SceneObject, populate.lockedButton.SceneObject);
         MeantToOverlap.Between(populate.orderedMark, populate.lockedButton.SceneObject);
         return card.SceneObject;
     }
 
-    /// <summary>A dark veil over the whole card that the caption and the icon still show through, with the video badge on top.</summary>
+    /// <summary>A dark veil over the whole card that the caption and the icon still show through, with the video badge under the icon.</summary>
     private static Button LockCover(Scene scene, SceneObject card, PopulateImage populate)
     {
-        var veil = GameUi.Panel(scene, card, "Lock", GameUi.Cocoa.WithAlpha(0.45f), cornerRadius: 20f);
+        var veil = GameUi.Panel(scene, card, "Lock", GameUi.Cocoa.WithAlpha(0.38f), cornerRadius: 20f);
         veil.RectTransform.Fill();
         var badge = GameUi.Panel(scene, veil.SceneObject, "Video Badge", GameUi.Honey, cornerRadius: 13f);
         badge.RaycastTarget = false;
         badge.OutlineWidth = 2f;
         badge.OutlineColor = GameUi.Cocoa;
-        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -16f), new Vector2(112f, 36f));
-        GameUi.Label(scene, badge.SceneObject, "Text", "AD · UNLOCK", 16f, GameUi.Cocoa).RectTransform.Fill();
+        badge.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(108f, 24f));
+        GameUi.Label(scene, badge.SceneObject, "Text", "AD · UNLOCK", 14f, GameUi.Cocoa).RectTransform.Fill();
         var unlock = veil.SceneObject.AddComponent<Button>();
         unlock.TargetGraphic = veil;
         unlock.OnClick += populate.OnLockedButtonPressed;
