@@ -8,7 +8,7 @@ namespace DeliCounter.App.Ui;
 /// Text is drawn from the smallest atlas at least as large as its size on screen, so glyphs are only
 /// ever shrunk a little and stay sharp at any window size.
 /// </summary>
-internal sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
+internal sealed class FontLibrary : IDisposable
 {
     public const string FontFile = "assets/fonts/Quicksand-Bold.ttf";
 
@@ -19,8 +19,6 @@ internal sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
     private readonly int[] codepoints = Codepoints();
     private readonly Font?[] atlases = new Font?[AtlasSizes.Length];
     private Font current;
-    private int[] currentIndexByCodepoint = [];
-    private readonly int[][] indexByCodepoint = new int[AtlasSizes.Length][];
 
     public FontLibrary(GameLog log)
     {
@@ -39,17 +37,7 @@ internal sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
             if (AtlasSizes[i] >= pixelSize) { bucket = i; break; }
         if (atlases[bucket] is null) Load(bucket);
         current = atlases[bucket]!.Value;
-        currentIndexByCodepoint = indexByCodepoint[bucket];
         return current;
-    }
-
-    /// <summary>Advance of a glyph of the current atlas at <paramref name="fontSize"/> units tall, in the same units.</summary>
-    public float Advance(int codepoint, float fontSize)
-    {
-        var index = codepoint < currentIndexByCodepoint.Length ? currentIndexByCodepoint[codepoint] : Raylib.GetGlyphIndex(current, codepoint);
-        var glyph = current.Glyphs[index];
-        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : current.Recs[index].Width;
-        return advance * fontSize / current.BaseSize;
     }
 
     private void Load(int bucket)
@@ -57,11 +45,6 @@ internal sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
         var font = Raylib.LoadFontEx(path, AtlasSizes[bucket], codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         atlases[bucket] = font;
-
-        // Glyph lookups by codepoint are a linear search in Raylib; text is laid out every frame.
-        var table = new int[256];
-        for (var c = 0; c < table.Length; c++) table[c] = Raylib.GetGlyphIndex(font, c);
-        indexByCodepoint[bucket] = table;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the typographic marks shop text uses (quotes, dashes, ellipsis, euro).</summary>

@@ -15,4 +15,16 @@ public sealed class PointerEventData
 
     /// <summary>The touch has moved past the drag threshold and a drag handler took it.</summary>
     public bool IsDragging { get; internal set; }
+
+    /// <summary>A handler took the touch as it went down (a finger catching a moving list): no click follows it.</summary>
+    public bool IsClaimed { get; private set; }
+
+    public void Claim() => IsClaimed = true;
+
+    internal void BeginTouch(Vector2 position)
+    {
+        PressPosition = position;
+        IsDragging = false;
+        IsClaimed = false;
+    }
 }

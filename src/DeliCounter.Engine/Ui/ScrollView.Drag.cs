@@ -8,7 +8,12 @@ public sealed partial class ScrollView
     private float dragStartOffset;
     private float dragStartPointer;
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => StopMovement();
+    /// <summary>A finger on a moving list stops it, as on a phone, and that touch chooses nothing under it.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        if (IsMoving) eventData.Claim();
+        StopMovement();
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {

@@ -31,6 +31,9 @@ public sealed partial class ScrollView
         Velocity = 0f;
     }
 
+    /// <summary>Coasting, springing back or gliding through an animated scroll: not at rest under the finger.</summary>
+    public bool IsMoving => Content is not null && (animation is { IsActive: true } || Velocity != 0f || Offset != Math.Clamp(Offset, 0f, MaxOffset));
+
     internal bool IsAnimating(int id) => animation is { IsActive: true } && animationId == id;
 
     protected internal override void Update()

@@ -35,14 +35,14 @@ public sealed partial class UiSystem
     private void BeginPress(Graphic? hit, Vector2 position)
     {
         var touched = hit?.SceneObject;
-        pointer.PressPosition = position;
-        pointer.IsDragging = false;
+        pointer.BeginTouch(position);
         dragging = false;
         upTarget = FindHandler<IPointerUpHandler>(touched);
         clickTarget = FindHandler<IPointerClickHandler>(touched);
         dragTarget = FindHandler<IDragHandler>(touched);
         Send<IPointerDownHandler>(FindHandler<IPointerDownHandler>(touched), static (h, e) => h.OnPointerDown(e));
         Send<IInitializePotentialDragHandler>(dragTarget, static (h, e) => h.OnInitializePotentialDrag(e));
+        if (pointer.IsClaimed) TakeTouchFromOthers();
     }
 
     private void MovePress()
@@ -53,15 +53,18 @@ public sealed partial class UiSystem
             dragging = true;
             pointer.IsDragging = true;
             Send<IBeginDragHandler>(dragTarget, static (h, e) => h.OnBeginDrag(e));
-            // The drag takes the touch: a button under the finger inside a list lets go and will not click.
-            if (clickTarget != dragTarget) clickTarget = null;
-            if (upTarget != dragTarget)
-            {
-                Send<IPointerUpHandler>(upTarget, static (h, e) => h.OnPointerUp(e));
-                upTarget = null;
-            }
+            TakeTouchFromOthers();
         }
         if (dragging) Send<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
+    }
+
+    /// <summary>The drag handler takes the touch: a button under the finger inside a list lets go and will not click.</summary>
+    private void TakeTouchFromOthers()
+    {
+        if (clickTarget != dragTarget) clickTarget = null;
+        if (upTarget == dragTarget) return;
+        Send<IPointerUpHandler>(upTarget, static (h, e) => h.OnPointerUp(e));
+        upTarget = null;
     }
 
     private void EndPress(Graphic? hit)

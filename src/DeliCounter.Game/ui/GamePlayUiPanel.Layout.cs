@@ -4,9 +4,12 @@ namespace DeliCounter.Game;
 
 public sealed partial class GamePlayUiPanel
 {
-    /// <summary>The bubble floats beside the waiting customer's head, on the player's right (the emojis rise on the left).</summary>
-    private static readonly Vector2 BubbleAnchor = new(0.765f, 0.27f);
-    private static readonly Vector2 BubbleSize = new(172f, 178f);
+    /// <summary>
+    /// The bubble floats beside the waiting customer's head, on the player's right (the emojis rise on
+    /// the left), and high enough that seen from the board it stays above the dial.
+    /// </summary>
+    private static readonly Vector2 BubbleAnchor = new(0.83f, 0.195f);
+    private static readonly Vector2 BubbleSize = new(156f, 178f);
     private static readonly Vector2 StripAnchor = new(0.5f, 0.15f);
 
     public static GamePlayUiPanel Build(Scene scene, SceneObject canvas)
@@ -23,21 +26,10 @@ public sealed partial class GamePlayUiPanel
 
     private static void BuildTopBar(Scene scene, GamePlayUiPanel hud, SceneObject root)
     {
-        var levelPill = GameUi.Panel(scene, root, "LevelPill", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
-        levelPill.RaycastTarget = false;
-        levelPill.RectTransform.Place(new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(190f, 56f));
-        hud.levelText = GameUi.Label(scene, levelPill.SceneObject, "Level", "", 28f, Color.White);
+        var levelPill = GameUi.CornerPill(scene, root, "LevelPill", right: false);
+        hud.levelText = GameUi.Label(scene, levelPill.SceneObject, "Level", "", 26f, Color.White);
         hud.levelText.RectTransform.Fill();
-        var coinPill = GameUi.Panel(scene, root, "CoinPill", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
-        coinPill.RaycastTarget = false;
-        coinPill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
-        var coinIcon = GameUi.Panel(scene, coinPill.SceneObject, "Coin", GameUi.Honey, cornerRadius: 16f);
-        coinIcon.RaycastTarget = false;
-        coinIcon.OutlineWidth = 2f;
-        coinIcon.OutlineColor = Color.FromHex("#B9791B");
-        coinIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(32f, 32f));
-        hud.coinText = GameUi.Label(scene, coinPill.SceneObject, "Coins", "", 28f, Color.White);
-        hud.coinText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(140f, 50f));
+        hud.coinText = GameUi.CoinPill(scene, root, "CoinPill");
     }
 
     /// <summary>A thought bubble: the food's icon over its name and the weight, with two dots trailing towards the customer.</summary>
@@ -49,8 +41,8 @@ public sealed partial class GamePlayUiPanel
         hud.orderBubbleCanvasGroup.Alpha = 0f;
         hud.orderBubbleCanvasGroup.BlocksRaycasts = false;
         bubble.Transform.LocalScale = Vector3.Zero;
-        Dot(scene, bubble.SceneObject, "TrailFar", new Vector2(-38f, 26f), 13f);
-        Dot(scene, bubble.SceneObject, "TrailNear", new Vector2(-18f, 8f), 22f);
+        Dot(scene, bubble.SceneObject, "TrailFar", new Vector2(-20f, 16f), 12f);
+        Dot(scene, bubble.SceneObject, "TrailNear", new Vector2(-6f, 2f), 20f);
         var card = GameUi.Panel(scene, bubble.SceneObject, "Card", GameUi.Cream, cornerRadius: 40f);
         card.RaycastTarget = false;
         card.OutlineWidth = 3f;
@@ -61,11 +53,11 @@ public sealed partial class GamePlayUiPanel
         hud.meatTypeIcon.RaycastTarget = false;
         hud.meatTypeIcon.PreserveAspect = true;
         hud.meatTypeText = GameUi.Label(scene, card.SceneObject, "FoodName", "", 22f, GameUi.Cocoa);
-        hud.meatTypeText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(164f, 30f));
+        hud.meatTypeText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(BubbleSize.X - 8f, 30f));
         hud.weight = GameUi.Label(scene, card.SceneObject, "Weight", "", 28f, GameUi.Tomato);
         hud.weight.OutlineWidth = 1.5f;
         hud.weight.OutlineColor = GameUi.Cocoa;
-        hud.weight.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(164f, 34f));
+        hud.weight.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(BubbleSize.X - 8f, 34f));
         hud.weight.SceneObject.SetActive(false);
     }
 

@@ -12,6 +12,10 @@ public static class GameUi
     public static readonly Color Honey = Color.FromHex("#F5B83D");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
 
+    /// <summary>The top bar's pills (level, coins) sit tight in the corners, clear of the waiting customer's head between them.</summary>
+    private static readonly Vector2 PillSize = new(140f, 50f);
+    private const float PillInset = 12f;
+
     /// <summary>Places an element by an anchor point of its parent (0..1, top left origin), an offset and a size in pixels.</summary>
     public static RectTransform Place(this RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {
@@ -51,6 +55,39 @@ public static class GameUi
         text.Color = color;
         text.Alignment = alignment;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A dark pill in a top corner of the screen, for the level and the coins.</summary>
+    public static Image CornerPill(Scene scene, SceneObject parent, string name, bool right)
+    {
+        var pill = Panel(scene, parent, name, Cocoa.WithAlpha(0.85f), cornerRadius: PillSize.Y / 2f);
+        pill.RaycastTarget = false;
+        var offset = new Vector2(PillInset) + PillSize / 2f;
+        pill.RectTransform.Place(new Vector2(right ? 1f : 0f, 0f), new Vector2(right ? -offset.X : offset.X, offset.Y), PillSize);
+        return pill;
+    }
+
+    /// <summary>The coin counter: a coin and the amount in the top-right pill; the same on every screen, so the player sees one counter.</summary>
+    public static Text CoinPill(Scene scene, SceneObject parent, string name)
+    {
+        var pill = CornerPill(scene, parent, name, right: true);
+        var coin = Panel(scene, pill.SceneObject, "Coin", Honey, cornerRadius: 14f);
+        coin.RaycastTarget = false;
+        coin.OutlineWidth = 2f;
+        coin.OutlineColor = Color.FromHex("#B9791B");
+        PlaceCoinInPill(coin.RectTransform, 28f);
+        return CoinAmount(scene, pill.SceneObject);
+    }
+
+    /// <summary>The coin picture at the left end of the coin pill.</summary>
+    public static void PlaceCoinInPill(RectTransform coin, float size) => coin.Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(size, size));
+
+    /// <summary>The amount in the coin pill, right of the coin.</summary>
+    public static Text CoinAmount(Scene scene, SceneObject pill)
+    {
+        var text = Label(scene, pill, "Coins", "", 26f, Color.White);
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(14f, 0f), new Vector2(PillSize.X - 36f, PillSize.Y - 6f));
         return text;
     }
 

@@ -105,15 +105,12 @@ public sealed partial class LevelCompleteUiPanel
     /// <summary>Sits exactly over the HUD's coin pill, so the coins land on the counter the player already knows.</summary>
     private void BuildCoinCounter(Scene scene, SceneObject content, CoinSprites sprites)
     {
-        var pill = GameUi.Panel(scene, content, "CoinBar", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
-        pill.RaycastTarget = false;
-        pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
-        var coin = Picture(scene, pill.SceneObject, "Coin", null, Color.White, Vector2.Zero, 40f);
+        var pill = GameUi.CornerPill(scene, content, "CoinBar", right: true);
+        var coin = Picture(scene, pill.SceneObject, "Coin", null, Color.White, Vector2.Zero, 34f);
         coin.Sprite = sprites.Face;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f));
+        GameUi.PlaceCoinInPill(coin.RectTransform, 34f);
         counterCoin = coin.Transform;
-        coinText = GameUi.Label(scene, pill.SceneObject, "Coins", "", 28f, Color.White);
-        coinText.RectTransform.Place(Centre, new Vector2(16f, 0f), new Vector2(140f, 50f));
+        coinText = GameUi.CoinAmount(scene, pill.SceneObject);
     }
 
     private static Image Picture(Scene scene, SceneObject parent, string name, Texture2D? texture, Color tint, Vector2 spot, float width, float? height = null)

@@ -17,7 +17,8 @@ public sealed partial class MainMenuUiPanel
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         content.AddComponent<CanvasGroup>();
 
-        panel.coinText = BuildCoinBar(scene, content);
+        // Exactly over the HUD's coin pill, so the player sees one counter whichever screen is up.
+        panel.coinText = GameUi.CoinPill(scene, content, "CoinBar");
         panel.BuildSalesDayStrip(scene, content);
         panel.BuildVipBanner(scene, content);
 
@@ -48,30 +49,15 @@ public sealed partial class MainMenuUiPanel
         return panel;
     }
 
-    /// <summary>Sits exactly over the HUD's coin pill, so the player sees one counter whichever screen is up.</summary>
-    private static Text BuildCoinBar(Scene scene, SceneObject content)
-    {
-        var pill = GameUi.Panel(scene, content, "CoinBar", GameUi.Cocoa.WithAlpha(0.85f), cornerRadius: 26f);
-        pill.RaycastTarget = false;
-        pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(190f, 56f));
-        var coin = GameUi.Panel(scene, pill.SceneObject, "Coin", GameUi.Honey, cornerRadius: 16f);
-        coin.RaycastTarget = false;
-        coin.OutlineWidth = 2f;
-        coin.OutlineColor = Color.FromHex("#B9791B");
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(32f, 32f));
-        var text = GameUi.Label(scene, pill.SceneObject, "Coins", "", 28f, Color.White);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(140f, 50f));
-        return text;
-    }
-
     private void BuildSalesDayStrip(Scene scene, SceneObject content)
     {
         var strip = GameUi.Panel(scene, content, "SalesDay", GameUi.Cream.WithAlpha(0.92f), cornerRadius: 22f);
         strip.RaycastTarget = false;
         strip.OutlineWidth = 3f;
         strip.OutlineColor = GameUi.Cocoa;
-        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(200f, 48f));
-        salesDayText = GameUi.Label(scene, strip.SceneObject, "Day", "", 28f, GameUi.Cocoa);
+        // Between the two corner pills, above the customer's hat.
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 37f), new Vector2(150f, 48f));
+        salesDayText = GameUi.Label(scene, strip.SceneObject, "Day", "", 26f, GameUi.Cocoa);
         salesDayText.RectTransform.Fill();
         salesDayObject = strip.SceneObject;
     }
@@ -82,7 +68,8 @@ public sealed partial class MainMenuUiPanel
         card.RaycastTarget = false;
         card.OutlineWidth = 4f;
         card.OutlineColor = GameUi.Honey;
-        card.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(400f, 190f));
+        // Over the counter, below the VIP customer's face.
+        card.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400f, 190f));
         vipHeading = GameUi.Label(scene, card.SceneObject, "Heading", "VIP customer!", 44f, GameUi.Honey);
         vipHeading.OutlineWidth = 2f;
         vipHeading.OutlineColor = GameUi.Cocoa;

@@ -204,10 +204,47 @@ public class ScrollViewTests
         });
 
         Gestures.Play(host, At(UiAxis.Vertical, 250f), At(UiAxis.Vertical, 230f), At(UiAxis.Vertical, 210f), At(UiAxis.Vertical, 210f));
-        host.Tap(At(UiAxis.Vertical, 250f));
+        // A tap on the still-coasting list would only stop it.
+        Assert.True(host.StepUntil(() => !list.IsMoving, maxFrames: 600));
+        host.Tap(RectTransform.Of(list.Content!.Transform.GetChild(2).SceneObject).ScreenRect.Center);
 
         Assert.True(list.Offset > 0f);
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_moving_list_stops_it_and_clicks_nothing_until_the_list_rests(bool flicked)
+    {
+        var clicked = new List<string>();
+        var (host, list) = ListScene(configure: l =>
+        {
+            for (var i = 0; i < l.Content!.Transform.ChildCount; i++)
+            {
+                var item = l.Content.Transform.GetChild(i).SceneObject;
+                item.AddComponent<Button>().OnClick += () => clicked.Add(item.Name);
+            }
+        });
+        if (flicked)
+        {
+            host.TouchDown(At(UiAxis.Vertical, 350f));
+            for (var step = 1; step <= 6; step++) host.TouchMove(At(UiAxis.Vertical, 350f - step * 50f));
+            host.TouchUp(At(UiAxis.Vertical, 50f));
+        }
+        else list.ScrollTo(1f, 1f);
+        host.Step(3);
+        Assert.True(list.IsMoving);
+
+        host.Tap(At(UiAxis.Vertical, 150f));
+        var caught = list.Offset;
+        host.Step(10);
+
+        Assert.Empty(clicked);
+        Assert.False(list.IsMoving);
+        Assert.Equal(caught, list.Offset);
+        host.Tap(At(UiAxis.Vertical, 150f));
+        Assert.Single(clicked);
     }
 
     [Fact]

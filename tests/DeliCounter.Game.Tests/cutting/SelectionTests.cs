@@ -10,7 +10,7 @@ public class SelectionTests
         var game = CuttingGame.AtLevel(1);
 
         var shown = game.List.cards.Select(card => card.GetComponent<PopulateImage>()!).ToList();
-        Assert.Equal(["Rib Eye", "Tomahawk", "Fillet", "T-Bone", "Flank", "Rump"], shown.Select(card => card.foodItemText!.Value));
+        Assert.Equal(["Rib Eye", "Tomahawk", "Filet Mignon", "T-Bone", "Flank", "Rump"], shown.Select(card => card.foodItemText!.Value));
         Assert.Equal([false, false, true, true, true, true], shown.Select(card => card.lockedButton!.SceneObject.ActiveSelf));
         Assert.All(shown, card => Assert.Equal(FoodIcons.Size, card.foodItemIcon!.Texture!.Width));
     }
@@ -66,6 +66,31 @@ public class SelectionTests
         Assert.Equal("100lbs", game.Activity.weightTagObject!.GetComponentInChildren<Text>()!.Value);
         Assert.False(game.List.ScrollViewCanvas!.ActiveInHierarchy);
         Assert.InRange(WorldBounds.Of(food.SceneObject).Size.X, 0.1f, CuttingLayout.FoodFootprint + 0.001f);
+    }
+
+    [Theory]
+    [InlineData(FoodIdType.MeatTomahawk, false)]
+    [InlineData(FoodIdType.MeatFilletMignon, true)]
+    public void A_tap_on_the_strip_while_it_sweeps_in_stops_it_and_chooses_nothing(FoodIdType food, bool onItsLock)
+    {
+        var game = CuttingGame.AtLevel(1, waitForList: false);
+        game.StepUntil(() => game.List.cards.Count > 0 && game.List.ScrollViewCanvas!.GetComponent<RectTransform>()!.AnchoredPosition.X == 0f);
+        var card = game.Card(food).GetComponent<PopulateImage>()!;
+        var target = onItsLock ? card.lockedButton!.RectTransform : card.GetComponent<RectTransform>()!;
+        // Mid-sweep, with the card passing through the middle of the screen.
+        game.StepUntil(() => CuttingState.Instance.horizontal!.IsMoving && target.ScreenRect.Center.X is > 150f and < 390f);
+
+        game.Host.Tap(target.ScreenRect.Center);
+        game.Host.StepSeconds(2f);
+
+        Assert.False(CuttingState.Instance.horizontal!.IsMoving);
+        Assert.False(CuttingState.Instance.isItemSelected);
+        Assert.Empty(game.Ads.Shown);
+        Assert.Empty(game.Pieces());
+        Assert.True(game.List.IsResting);
+        game.Host.Tap(target.ScreenRect.Center);
+        game.Host.StepSeconds(1f);
+        Assert.True(CuttingState.Instance.isItemSelected);
     }
 
     [Fact]

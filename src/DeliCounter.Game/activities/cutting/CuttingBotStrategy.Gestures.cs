@@ -23,8 +23,7 @@ public sealed partial class CuttingBotStrategy
     /// <summary>The food is chosen once the list has come to rest: the ordered one, or the first open one when it is locked.</summary>
     private bool TryChooseFood(Scene scene, SlicingActivity activity, BotGestures gestures)
     {
-        if (activity.GetComponentInChildren<PopulateScrollView>() is not { } list || CuttingState.Instance.horizontal is not { } scroll ||
-            list.cards.Count == 0 || list.ScrollViewCanvas?.GetComponent<RectTransform>() is not { AnchoredPosition.X: 0f } || scroll.Velocity != 0f)
+        if (activity.GetComponentInChildren<PopulateScrollView>() is not { } list || list.cards.Count == 0 || !list.IsResting)
         {
             gestures.Wait(SettleFrames, Rest);
             return true;

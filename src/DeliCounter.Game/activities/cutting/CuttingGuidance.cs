@@ -46,15 +46,18 @@ public sealed class CuttingGuidance : Component
         if (TouchManager.RunningSlicingActivity is { } activity) activity.OnDoneButton();
     }
 
+    /// <summary>The chosen item's whole weight, captioned so it is not taken for the order's target.</summary>
     private static (SceneObject, Text) WeightTag(Scene scene, SceneObject root)
     {
         var tag = GameUi.Panel(scene, root, "Weight Tag", GameUi.Honey, cornerRadius: 22f);
         tag.RaycastTarget = false;
         tag.OutlineWidth = 3f;
         tag.OutlineColor = GameUi.Cocoa;
-        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 120f), new Vector2(150f, 48f));
+        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 124f), new Vector2(150f, 62f));
         var text = GameUi.Label(scene, tag.SceneObject, "Weight", "", 28f, GameUi.Cocoa);
-        text.RectTransform.Fill();
+        text.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(140f, 34f));
+        // A bare number beside the order's target reads as a second target: say what it weighs.
+        GameUi.Label(scene, tag.SceneObject, "Caption", "WHOLE ITEM", 15f, GameUi.Cocoa).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(140f, 18f));
         tag.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.Bounce();
         tag.SceneObject.SetActive(false);
         return (tag.SceneObject, text);
@@ -70,9 +73,10 @@ public sealed class CuttingGuidance : Component
         return banner.SceneObject;
     }
 
+    /// <summary>Under the board, where it never hides the dial's coloured bands the player is aiming at.</summary>
     private static SceneObject PopUp(Scene scene, SceneObject root, string name, string value, Color fill)
     {
-        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.44f), fill, GameUi.Cocoa);
+        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.745f), fill, GameUi.Cocoa);
         popUp.GetComponent<Image>()!.OutlineWidth = 3f;
         popUp.GetComponent<Image>()!.OutlineColor = GameUi.Cocoa;
         popUp.AddComponent<Animator>().Controller = GuidanceAnimations.PopUp();
@@ -82,7 +86,8 @@ public sealed class CuttingGuidance : Component
     private static SceneObject DoneButton(Scene scene, SceneObject root)
     {
         var button = GameUi.Button(scene, root, "Done Button", "DONE", GameUi.Mint, PressDone);
-        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(220f, 76f));
+        // Below the swipe-to-cut hint, just clear of the ad banner: both show together once pieces are on the scale.
+        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(220f, 72f));
         button.SceneObject.AddComponent<BotTarget>().priority = BotTarget.ActivityPriority;
         button.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.ShownUntilOut();
         button.SceneObject.AddComponent<DeactivateOnAnimationEvent>();

@@ -34,6 +34,8 @@ public sealed partial class HandTutorial
     internal static SceneObject Hint(Scene scene, SceneObject parent, string name, Vector2 from, Vector2 to, Texture2D handTexture, Texture2D ringTexture)
     {
         var root = scene.CreateUiElement(name, parent).Fill();
+        // The hand shows a gesture on the scene itself, so it crosses the food, the scale and the dial it points at.
+        MeantToOverlap.OverTheScene(root.SceneObject);
         var animation = root.SceneObject.AddComponent<HandHintAnimation>();
         animation.from = from;
         animation.to = to;

@@ -52,6 +52,8 @@ public sealed partial class CurrencySpawnSystem : Singleton<CurrencySpawnSystem>
         var canvas = scene.CreateCanvas("Coin layer", CoinLayerSortOrder);
         var system = canvas.SceneObject.AddComponent<CurrencySpawnSystem>();
         system.coinsParent = scene.CreateUiElement("Coins", canvas.SceneObject).Fill();
+        // Paid coins fly from the customer to the counter, across whatever the scene shows on the way.
+        MeantToOverlap.OverTheScene(system.coinsParent.SceneObject);
         return system;
     }
 

@@ -60,8 +60,8 @@ public sealed partial class EffectsManager : Singleton<EffectsManager>
 
     /// <summary>
     /// Plays the emoji systems of <paramref name="type"/> after <paramref name="delay"/> seconds. The
-    /// systems float up from their own place above the customer, so <paramref name="position"/>,
-    /// which callers pass, is not needed.
+    /// systems float up from their own place above the customer (lowered into view when the camera
+    /// looks at the board), so <paramref name="position"/>, which callers pass, is not needed.
     /// </summary>
     public void PlayEmojiEffect(EmojiType type, float delay, Vector3 position)
     {
@@ -84,7 +84,11 @@ public sealed partial class EffectsManager : Singleton<EffectsManager>
 
     public void PlayBoxSubtleCelebrations() => PlayAll(subtleBoxCelebrationParticleSystems);
 
-    public void PlaySpecificEmoji(ParticleEmitter[] systems) => PlayAll(systems);
+    public void PlaySpecificEmoji(ParticleEmitter[] systems)
+    {
+        KeepInView(systems);
+        PlayAll(systems);
+    }
 
     public bool CheckEmojiShouldBePlay() => emojiPlayCheck != 0;
 

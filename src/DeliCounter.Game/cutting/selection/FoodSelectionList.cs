@@ -50,7 +50,11 @@ public static class FoodSelectionList
         return populate;
     }
 
-    /// <summary>A card at position <paramref name="index"/> of the list: icon, caption and a lock over it.</summary>
+    /// <summary>
+    /// A card at position <paramref name="index"/> of the list: the ordered-food tab, icon and caption,
+    /// and for a locked food a veil with the video badge over the card. The caption sits above the
+    /// veil, so a player looking for the ordered food can read every card, locked or not.
+    /// </summary>
     public static SceneObject BuildCard(Scene scene, SceneObject parent, int index)
     {
         var card = GameUi.Panel(scene, parent, $"Card {index}", GameUi.Cream, cornerRadius: 20f);
@@ -63,29 +67,51 @@ public static class FoodSelectionList
         rect.AnchoredPosition = new Vector2(CardGap + index * PopulateScrollView.CardPitch, 0f);
 
         var populate = card.SceneObject.AddComponent<PopulateImage>();
-        var icon = scene.CreateUiElement("Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(104f, 104f));
+        populate.cardFrame = card;
+        var icon = scene.CreateUiElement("Icon", card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(76f, 76f));
         populate.foodItemIcon = icon.SceneObject.AddComponent<Image>();
         populate.foodItemIcon.RaycastTarget = false;
-        populate.foodItemText = GameUi.Label(scene, card.SceneObject, "Caption", "", 22f, GameUi.Cocoa);
-        populate.foodItemText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(CardSize.X - 8f, 30f));
 
         var select = card.SceneObject.AddComponent<Button>();
         select.TargetGraphic = card;
         var selection = card.SceneObject.AddComponent<ItemSelectionFromScrollView>();
         selection.parentCard = card.SceneObject;
-        select.OnClick += selection.OnItemSelected;
+        select.OnClick += selection.OnCardTapped;
 
-        var lockCover = GameUi.Panel(scene, card.SceneObject, "Lock", GameUi.Cocoa.WithAlpha(0.9f), cornerRadius: 20f);
-        lockCover.RectTransform.Fill();
-        var badge = GameUi.Panel(scene, lockCover.SceneObject, "Video Badge", GameUi.Honey, cornerRadius: 14f);
-        badge.RaycastTarget = false;
-        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(76f, 34f));
-        GameUi.Label(scene, badge.SceneObject, "Text", "AD", 24f, GameUi.Cocoa).RectTransform.Fill();
-        GameUi.Label(scene, lockCover.SceneObject, "Unlock", "UNLOCK", 22f, Color.White).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(CardSize.X, 28f));
-        var unlock = lockCover.SceneObject.AddComponent<Button>();
-        unlock.TargetGraphic = lockCover;
-        unlock.OnClick += populate.OnLockedButtonPressed;
-        populate.lockedButton = unlock;
+        populate.lockedButton = LockCover(scene, card.SceneObject, populate);
+        populate.orderedMark = OrderedTab(scene, card.SceneObject);
+        populate.foodItemText = GameUi.Label(scene, card.SceneObject, "Caption", "", 20f, GameUi.Cocoa);
+        populate.foodItemText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(CardSize.X - 10f, 40f));
+        MeantToOverlap.Between(populate.foodItemText.SceneObject, populate.lockedButton.SceneObject);
+        MeantToOverlap.Between(populate.orderedMark, populate.lockedButton.SceneObject);
         return card.SceneObject;
+    }
+
+    /// <summary>A dark veil over the whole card that the caption and the icon still show through, with the video badge under the icon.</summary>
+    private static Button LockCover(Scene scene, SceneObject card, PopulateImage populate)
+    {
+        var veil = GameUi.Panel(scene, card, "Lock", GameUi.Cocoa.WithAlpha(0.38f), cornerRadius: 20f);
+        veil.RectTransform.Fill();
+        var badge = GameUi.Panel(scene, veil.SceneObject, "Video Badge", GameUi.Honey, cornerRadius: 13f);
+        badge.RaycastTarget = false;
+        badge.OutlineWidth = 2f;
+        badge.OutlineColor = GameUi.Cocoa;
+        badge.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(108f, 24f));
+        GameUi.Label(scene, badge.SceneObject, "Text", "AD · UNLOCK", 14f, GameUi.Cocoa).RectTransform.Fill();
+        var unlock = veil.SceneObject.AddComponent<Button>();
+        unlock.TargetGraphic = veil;
+        unlock.OnClick += populate.OnLockedButtonPressed;
+        return unlock;
+    }
+
+    /// <summary>A tomato tab on the top edge of the card of the food the customer asked for.</summary>
+    private static SceneObject OrderedTab(Scene scene, SceneObject card)
+    {
+        var tab = GameUi.Panel(scene, card, "Ordered", GameUi.Tomato, cornerRadius: 11f);
+        tab.RaycastTarget = false;
+        tab.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 15f), new Vector2(86f, 22f));
+        GameUi.Label(scene, tab.SceneObject, "Text", "ORDER", 16f, Color.White).RectTransform.Fill();
+        tab.SceneObject.SetActive(false);
+        return tab.SceneObject;
     }
 }

@@ -20,6 +20,12 @@ public sealed class ItemSelectionFromScrollView : Component
     public CameraSetupData? destinationCameraSetting;
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
 
+    /// <summary>The card's own button: a tap chooses only on a list at rest.</summary>
+    public void OnCardTapped()
+    {
+        if (PopulateScrollView.AcceptsTap(this)) OnItemSelected();
+    }
+
     public void OnItemSelected()
     {
         var state = CuttingState.Instance;

@@ -9,10 +9,16 @@ public sealed class PopulateImage : Component
     /// <summary>The rewarded-video placement of the food list, as analytics names it.</summary>
     public const string UnlockPlacement = "ScrollItemUnlocked";
 
+    private const float OrderedOutlineWidth = 5f;
+
     public FoodListUnlockData? foodItem;
     public Image? foodItemIcon;
     public Text? foodItemText;
     public Button? lockedButton;
+
+    /// <summary>The tab that marks the card of the ordered food, and the card's frame that it tints.</summary>
+    public SceneObject? orderedMark;
+    public Image? cardFrame;
 
     public void SetFoodItemScrollData(FoodListUnlockData entry)
     {
@@ -30,12 +36,23 @@ public sealed class PopulateImage : Component
             foodItemIcon.PreserveAspect = true;
         }
         if (foodItemText is not null) foodItemText.Value = foodItem.foodItemData.nameInScrollView;
+        MarkIfOrdered();
     }
 
-    /// <summary>The lock: nothing happens unless a video is ready; a paid-out video unlocks and chooses the food.</summary>
+    private void MarkIfOrdered()
+    {
+        var ordered = GameManagementSystem.TryGetInstance(out var driver) &&
+            driver.currentActivityPerformed?.consumedItem.foodItemId == foodItem!.foodItemData.foodItemId;
+        orderedMark?.SetActive(ordered);
+        if (cardFrame is null) return;
+        cardFrame.OutlineColor = ordered ? GameUi.Tomato : GameUi.Cocoa;
+        cardFrame.OutlineWidth = ordered ? OrderedOutlineWidth : 3f;
+    }
+
+    /// <summary>The lock: nothing happens on a moving list or unless a video is ready; a paid-out video unlocks and chooses the food.</summary>
     public void OnLockedButtonPressed()
     {
-        if (foodItem is null || !AdsManager.Instance.IsRewardedVideoLoaded()) return;
+        if (foodItem is null || !PopulateScrollView.AcceptsTap(this) || !AdsManager.Instance.IsRewardedVideoLoaded()) return;
         AdsManager.Instance.ShowRewardedVideo(onSuccess: UnlockAndChoose);
     }
 

@@ -21,6 +21,8 @@ public sealed class PopulateScrollView : Component
     public SceneObject? ScrollViewCanvas;
     public SceneObject? imageGroupTemplate;
 
+    private bool hasSlidIn;
+
     /// <summary>The cards made for this step, in list order.</summary>
     public readonly List<SceneObject> cards = [];
 
@@ -37,6 +39,15 @@ public sealed class PopulateScrollView : Component
         get => CuttingState.Instance.horizontal;
         set => CuttingState.Instance.horizontal = value;
     }
+
+    /// <summary>
+    /// The strip has slid in and its cards neither sweep nor coast: only then does a tap choose a card,
+    /// so a finger that meets a moving strip never picks (or starts a video for) the card under it.
+    /// </summary>
+    public bool IsResting => hasSlidIn && ScrollViewCanvas?.GetComponent<ScrollView>() is not { IsMoving: true };
+
+    /// <summary>Whether a tap on <paramref name="card"/> may act: always for a card outside any list, else once its list rests.</summary>
+    public static bool AcceptsTap(Component card) => card.GetComponentInParent<PopulateScrollView>() is not { IsResting: false };
 
     /// <summary>Width of a card and the gap after it, in list pixels.</summary>
     public static float CardPitch => FoodSelectionList.CardSize.X + FoodSelectionList.CardGap;
@@ -106,6 +117,7 @@ public sealed class PopulateScrollView : Component
         var slide = Scene.Tweens.To(list, () => list.AnchoredPosition, p => list.AnchoredPosition = p, list.AnchoredPosition with { X = 0f }, SlideSeconds, Ease.OutQuad);
         if (ScrollViewCanvas?.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
         yield return Wait.Until(() => !slide.IsActive);
+        hasSlidIn = true;
     }
 
     private SceneObject CreateCard(FoodListUnlockData entry)

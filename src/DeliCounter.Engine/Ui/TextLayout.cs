@@ -1,21 +1,47 @@
-namespace DeliCounter.App.Ui;
+namespace DeliCounter.Engine;
 
 /// <summary>Widths of glyphs at a font size, in the same units as the layout width.</summary>
-internal interface IGlyphMetrics
+public interface IGlyphMetrics
 {
     float Advance(int codepoint, float fontSize);
 }
 
 /// <summary>One laid-out line: the UTF-16 range [Start, End) of the text and its width.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width);
+public readonly record struct TextLine(int Start, int End, float Width);
 
 /// <summary>
 /// Breaks text into lines at newlines and, when a width is given, between words (a word longer
 /// than the width is broken where it overflows). Spaces at a wrap are dropped. Fills a caller's
-/// list, so laying out text every frame allocates nothing.
+/// list, so laying out text every frame allocates nothing. The App draws by it and the layout
+/// audit measures by it, so both see the same lines.
 /// </summary>
-internal static class TextLayout
+public static class TextLayout
 {
+    /// <summary>Line height as a multiple of the font size: airy enough for two-line button labels.</summary>
+    public const float LineSpacing = 1.2f;
+
+    /// <summary>
+    /// Height of <paramref name="lineCount"/> lines of glyphs at <paramref name="fontSize"/>: one font size
+    /// for the first line (the font's ascent to descent), a line spacing for each further one.
+    /// </summary>
+    public static float InkHeight(int lineCount, float fontSize) => lineCount <= 0 ? 0f : fontSize * (1f + (lineCount - 1) * LineSpacing);
+
+    /// <summary>How much of the free width goes to the left of a line: 0, a half or all of it.</summary>
+    public static float HorizontalShare(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => 0f,
+        TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => 0.5f,
+        _ => 1f,
+    };
+
+    /// <summary>How much of the free height goes above the block of lines: 0, a half or all of it.</summary>
+    public static float VerticalShare(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => 0f,
+        TextAlignment.Left or TextAlignment.Center or TextAlignment.Right => 0.5f,
+        _ => 1f,
+    };
+
     public static void BreakLines(string text, float fontSize, float maxWidth, IGlyphMetrics metrics, List<TextLine> lines)
     {
         lines.Clear();

@@ -1,0 +1,69 @@
+namespace DeliCounter.Game.Tests.ui;
+
+/// <summary>
+/// The layout of every screen a player meets, checked each frame while the game runs: no two texts
+/// or buttons over each other, no text out of the screen or its box, nothing over the customer's
+/// head or the meat scale's dial, and the reaction emoji inside the screen.
+/// </summary>
+public class ScreenLayoutTests
+{
+    [Fact]
+    public void Every_screen_the_bot_passes_through_is_laid_out_without_overlaps_or_cut_off_text()
+    {
+        var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5));
+        var tour = new ScreenTour(host);
+
+        tour.Play(levels: 9);
+
+        Assert.Equal(ScreenTour.BotStates, tour.StatesSeen.Order());
+        Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
+    }
+
+    [Fact]
+    public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps()
+    {
+        var game = cutting.CuttingGame.AtLevel(1);
+        var tour = new ScreenTour(game.Host);
+        var food = game.ChooseFood(FoodIdType.MeatTomahawk);
+
+        game.CutOff(food, 20f);
+        DropOnScale(game, game.Pieces().MinBy(piece => piece.sliceWeight)!);
+        tour.Watch(frames: 180);
+        game.CutOff(game.PiecesOnBoard().Single(), 20f);
+        DropOnScale(game, game.PiecesOnBoard().MinBy(piece => piece.sliceWeight)!);
+        tour.Watch(frames: 240);
+        DropOnScale(game, game.PiecesOnBoard().Single());
+        tour.Watch(frames: 120);
+
+        Assert.Superset(new HashSet<string> { "scale banner", "done button" }, tour.StatesSeen);
+        Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
+    }
+
+    [Fact]
+    public void Every_food_name_fits_the_order_bubble_and_its_card_caption()
+    {
+        var game = cutting.CuttingGame.AtLevel(1);
+        var hud = game.Scene.FindObjectOfType<GamePlayUiPanel>()!;
+        var caption = game.List.cards[0].GetComponent<PopulateImage>()!.foodItemText!;
+        var problems = new List<UiLayoutProblem>();
+        var misfits = new List<string>();
+        // Both boxes are in view and audited: a name far too long for them is caught.
+        hud.meatTypeText!.Value = caption.Value = "Dry-Aged Porterhouse Steak";
+        game.Scene.Ui.AuditLayout(problems);
+        Assert.Equal(2, problems.Count(p => p.Kind is UiLayoutProblemKind.OutOfBox));
+
+        foreach (var food in GameWorld.Current.Content.Foods.Values)
+        {
+            hud.meatTypeText!.Value = food.foodItemName;
+            caption.Value = food.nameInScrollView;
+            problems.Clear();
+            game.Scene.Ui.AuditLayout(problems);
+            misfits.AddRange(problems.Where(p => p.Kind is UiLayoutProblemKind.OutOfBox).Select(p => $"{food.foodItemId}: {p}"));
+        }
+
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    private static void DropOnScale(cutting.CuttingGame game, Slice piece) =>
+        game.Host.Drag(game.ScreenOf(WorldBounds.Of(piece.SceneObject).Center), game.ScreenOf(game.Scale.scaleDestinationPosition!.Position), 16);
+}
