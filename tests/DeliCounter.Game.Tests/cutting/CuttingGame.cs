@@ -53,6 +53,7 @@ internal sealed class CuttingGame
         var centred = FoodSelectionList.CardGap + index * PopulateScrollView.CardPitch + FoodSelectionList.CardSize.X * 0.5f - Scene.Services.Screen.Width * 0.5f;
         list.NormalizedPosition = list.MaxOffset > 0f ? Math.Clamp(centred / list.MaxOffset, 0f, 1f) : 0f;
         Host.Step(2);
+        StepUntil(() => List.IsResting);
         var target = onItsLock ? card.GetComponent<PopulateImage>()!.lockedButton!.RectTransform : card.GetComponent<RectTransform>()!;
         Host.Tap(target.ScreenRect.Center);
         Host.Step(2);
