@@ -50,7 +50,7 @@ public class CheeseDicingTests
 
         var paper = game.Activity.butterPaperParent!;
         game.StepUntil(() => paper.LocalPosition == game.Activity.postActivityPositionB);
-        Assert.All(game.Rain.instantiatedCubesRigidbody, cube => Assert.True(cube.IsKinematic));
+        Assert.All(game.Rain.instantiatedCubesRigidbody, cube => Assert.False(cube.Enabled));
         Assert.NotEmpty(game.Rain.instantiatedCubesRigidbody);
         game.Host.StepSeconds(1.1f);
         var landing = result == SweetSpotType.Above ? effects.upsetEmojiParticleSystems : effects.excitedEmojiParticleSystems;

@@ -43,7 +43,7 @@ public sealed partial class CheeseDicingActivity
             yield return Wait.EndOfFrame;
         }
         yield return Wait.Seconds(SettleSeconds);
-        cheeseCubeParticleSystem?.SetAllCubesKinematicTrue();
+        cheeseCubeParticleSystem?.FreezeAllCubes();
         butterPaperColliderParent?.SceneObject.SetActive(false);
         var packing = IsPackingRequired(out var packer);
         if (packing && butterPaperParent is not null) packer.StartPackageSystem(butterPaperParent.SceneObject, null, OnOrderSuccessfullyDeliveredToCustomerCallback);

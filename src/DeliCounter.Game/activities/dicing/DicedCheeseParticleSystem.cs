@@ -4,11 +4,12 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The rain of cheese cubes under the dicer: while enabled, from the moment it starts and then every
-/// <see cref="waitTimeToProduceNewParticlesGroup"/> seconds, each spawn point (<see cref="particleParent"/> and its children) drops one cube after its own short
-/// random delay, so a group patters down rather than landing as one slab. Every cube is a rigid body, so the rain
-/// is bounded: at most <see cref="maxLiveCubes"/> exist, and once the paper holds that many the oldest cube, at
-/// the bottom of the pile, is the one dropped again. Resting cubes are left to fall asleep, which costs the
-/// physics step next to nothing. The system switches itself off when it starts, until the dicer asks for cubes.
+/// <see cref="waitTimeToProduceNewParticlesGroup"/> seconds, each spawn point (<see cref="particleParent"/> and its
+/// children) drops one cube after its own short random delay, so a group patters down rather than landing as one
+/// slab. Every cube is a rigid body, so the rain is bounded: at most <see cref="maxLiveCubes"/> exist, and once the
+/// paper holds that many the oldest cube, at the bottom of the heap, is the one dropped again; and a cube that has
+/// come to rest is frozen where it lies (<see cref="settleSteps"/>), so only the few still falling are simulated.
+/// The system switches itself off when it starts, until the dicer asks for cubes.
 /// </summary>
 public sealed class DicedCheeseParticleSystem : Component
 {
@@ -44,13 +45,27 @@ public sealed class DicedCheeseParticleSystem : Component
     /// </summary>
     public int maxLiveCubes = 42;
 
+    /// <summary>
+    /// A cube that has lain still this many physics steps in a row leaves the simulation: its body is switched off
+    /// and its collider stays behind as a still block, which later cubes land on and which costs the step almost
+    /// nothing. Without this the growing heap would be solved as one pile every step.
+    /// </summary>
+    public int settleSteps = 8;
+
     public Transform[] childParticleTransform = [];
     public float timer;
     public readonly List<Rigidbody> instantiatedCubesRigidbody = [];
 
+    /// <summary>Below this speed (metres per second) and turn (radians per second) a cube counts as lying still.</summary>
+    private const float RestSpeed = 0.03f;
+    private const float RestTurn = 0.5f;
+
     // Seconds until each spawn point drops its cube of the current group; below zero when it has dropped it.
     private float[] pendingDrops = [];
     private int oldestCube;
+
+    // Physics steps each cube (by its place in the list) has lain still.
+    private int[] stillSteps = [];
 
     protected override void Start()
     {
@@ -73,17 +88,37 @@ public sealed class DicedCheeseParticleSystem : Component
 
     public bool IsPlaying() => Enabled;
 
-    /// <summary>Freezes every cube where it lies, so the pile rides with the paper.</summary>
-    public void SetAllCubesKinematicTrue()
+    /// <summary>
+    /// Freezes every cube where it lies, so the heap rides with the paper as it is: each cube leaves the simulation
+    /// (its body and collider switched off) and is from then on only part of the paper's model, which moves
+    /// with it for nothing.
+    /// </summary>
+    public void FreezeAllCubes()
     {
         foreach (var cube in instantiatedCubesRigidbody)
-            if (cube.IsAlive) cube.IsKinematic = true;
+        {
+            if (!cube.IsAlive) continue;
+            cube.Enabled = false;
+            if (cube.GetComponent<BoxCollider>() is { } collider) collider.Enabled = false;
+        }
     }
 
     protected override void OnDisable()
     {
         // A group cut short by the finger lifting is not finished later, when the cheese is back up.
         Array.Fill(pendingDrops, -1f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        for (var i = 0; i < instantiatedCubesRigidbody.Count; i++)
+        {
+            var cube = instantiatedCubesRigidbody[i];
+            if (!cube.Enabled) continue;
+            var still = cube.Velocity.LengthSquared() < RestSpeed * RestSpeed && cube.AngularVelocity.LengthSquared() < RestTurn * RestTurn;
+            stillSteps[i] = still ? stillSteps[i] + 1 : 0;
+            if (stillSteps[i] >= settleSteps) cube.Enabled = false;
+        }
     }
 
     protected override void Update()
@@ -115,6 +150,7 @@ public sealed class DicedCheeseParticleSystem : Component
         var random = GameWorld.Current.Random;
         var cube = NextCube();
         if (cube is null) return;
+        cube.Enabled = true;
         cube.Transform.Position = worldPoint;
         cube.Transform.Rotation = MathUtil.Euler(random.Range(0, 360), random.Range(0, 360), random.Range(0, 360));
         cube.Velocity = new Vector3(random.Range(-throwAcross, throwAcross), 0f, random.Range(throwForward.X, throwForward.Y));
@@ -130,10 +166,12 @@ public sealed class DicedCheeseParticleSystem : Component
         {
             var made = BuildCube();
             instantiatedCubesRigidbody.Add(made);
+            if (stillSteps.Length < instantiatedCubesRigidbody.Count) Array.Resize(ref stillSteps, maxLiveCubes);
             return made;
         }
         if (instantiatedCubesRigidbody.Count == 0) return null;
         var reused = instantiatedCubesRigidbody[oldestCube];
+        stillSteps[oldestCube] = 0;
         oldestCube = (oldestCube + 1) % instantiatedCubesRigidbody.Count;
         return reused;
     }

@@ -102,12 +102,19 @@ internal static class DicerModels
             .Build("Target band");
     }
 
-    /// <summary>The cheese of the order as a tall brick, its faces softly uneven and its colour its paste.</summary>
+    /// <summary>
+    /// The cheese of the order as a tall brick with rounded edges, its colour its paste. Kept to a few hundred
+    /// triangles: the block is cut five times a second while it is pushed, and each cut's cost follows its size.
+    /// </summary>
     public static Mesh CheeseBlock(FoodIdType food)
     {
         var paste = FoodModels.InsideColor(food);
         SurfacePainter paint = (in SurfacePoint p) => Paint.Shade(paste, 0.95f + 0.08f * Noise.Fractal(p.Position * 60f, 2, 21));
-        return CheeseMesh.Block($"{food} block", CheeseBlockSize, 0.0015f, 40f, paint);
+        var size = CheeseBlockSize;
+        var builder = new MeshBuilder();
+        var outline = Slab.RoundedRectangle(size.X * 0.5f, size.Z * 0.5f, MathF.Min(size.X, size.Z) * 0.15f);
+        Slab.Add(builder, new SlabShape(outline, size.Y, MathF.Min(size.X, size.Z) * 0.1f, Grid: 5, EdgeSteps: 2, BottomRings: 1), Matrix4x4.Identity, paint);
+        return builder.Build($"{food} block");
     }
 
     private static readonly (float X, float Z)[] Corners = [(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
