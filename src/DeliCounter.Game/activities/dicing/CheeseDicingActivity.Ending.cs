@@ -16,6 +16,8 @@ public sealed partial class CheeseDicingActivity
 
     private const float PackedUpsetEmojiDelaySeconds = 0.5f;
 
+    private const float DicerClearSeconds = 0.35f;
+
     private SweetSpotType Result => sweetSpotController?.SweetSpotAfterCompletion() ?? SweetSpotType.None;
 
     /// <summary>The depth is judged (or the block is used up): a small reaction, then the paper goes to the scale.</summary>
@@ -46,7 +48,11 @@ public sealed partial class CheeseDicingActivity
         cheeseCubeParticleSystem?.FreezeAllCubes();
         butterPaperColliderParent?.SceneObject.SetActive(false);
         var packing = IsPackingRequired(out var packer);
-        if (packing && butterPaperParent is not null) packer.StartPackageSystem(butterPaperParent.SceneObject, null, OnOrderSuccessfullyDeliveredToCustomerCallback);
+        if (packing && butterPaperParent is not null)
+        {
+            packer.StartPackageSystem(butterPaperParent.SceneObject, null, OnOrderSuccessfullyDeliveredToCustomerCallback);
+            ClearDicerAway();
+        }
         else if (endCameraSetupData is not null) AdjustCamera(endCameraSetupData, EndFramingDelaySeconds);
         StartSequence(MoveButterPaperToScale(packing));
     }
@@ -95,6 +101,13 @@ public sealed partial class CheeseDicingActivity
         paper.LocalMoveTo(inActivityPosition, sidewaysMovementTime, Ease.Linear);
     }
 
+    /// <summary>The boxes come to the board for the packing: the dicer shrinks away to make room for them.</summary>
+    private void ClearDicerAway()
+    {
+        foreach (var part in dicerParts)
+            if (part.SceneObject.IsAlive) part.ScaleTo(0f, DicerClearSeconds, Ease.InBack);
+    }
+
     public void EndActivity()
     {
         var driver = GameManagementSystem.Instance;
@@ -116,11 +129,11 @@ public sealed partial class CheeseDicingActivity
         EffectsManager.Instance.PlayParticleEfects();
     }
 
-    /// <summary>Where the paper lands: on the scale's plate when there is a scale, else the authored spot.</summary>
+    /// <summary>Where the paper lands: on the scale's plate (under the point foods drop from) when there is a scale, else the authored spot.</summary>
     private void PlacePaperLandingOnScale()
     {
-        if (butterPaperParent?.Parent is { } frame && Scale.instance?.scaleDestinationPosition is { } plate)
-            postActivityPositionB = frame.InverseTransformPoint(plate.Position);
+        if (butterPaperParent?.Parent is { } frame && Scale.instance?.scaleDestinationPosition is { } drop)
+            postActivityPositionB = frame.InverseTransformPoint((drop.Parent ?? drop).Position);
     }
 
     private System.Numerics.Vector3 WorldPoint(System.Numerics.Vector3 paperLocal) =>

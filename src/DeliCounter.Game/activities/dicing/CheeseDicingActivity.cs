@@ -54,6 +54,9 @@ public sealed partial class CheeseDicingActivity : Activity
     public float parabolicMovementTime = 1f;
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
 
+    /// <summary>The dicer's stand and its press (carriage, block, pusher): cleared away when boxes need the board.</summary>
+    public Transform[] dicerParts = [];
+
     /// <summary>The wooden pusher on top of the block: it rides on the block's top as the block sinks.</summary>
     public Transform? cheesePusherTransform;
 

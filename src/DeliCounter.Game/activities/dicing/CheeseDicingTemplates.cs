@@ -33,12 +33,15 @@ public static class CheeseDicingTemplates
     /// <summary>Seconds between two cuts: the block is cut in centimetre slabs as it sinks.</summary>
     private const float CutEverySeconds = 0.2f;
 
-    /// <summary>The dicer fills the view from a little in front, the markers' tag beside the block.</summary>
+    /// <summary>
+    /// The dicer from the front and a little to the right, so the space under the blades where the cubes fall shows,
+    /// and the scale behind the dicer stands clear of the block.
+    /// </summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = new Vector3(0f, 1.8f, 1.2f),
-        eulerAngles = new Vector3(-50f, 0f, 0f),
-        FOV = 40f,
+        position = new Vector3(0.34f, 1.55f, 1.33f),
+        eulerAngles = new Vector3(-34f, 26f, 0f),
+        FOV = 44f,
     };
 
     /// <summary>The counter from a little above: the paper on the scale, the customer behind.</summary>
@@ -59,9 +62,10 @@ public static class CheeseDicingTemplates
         var activity = root.AddComponent<CheeseDicingActivity>();
 
         var gridTop = PressHeight + CarriageY;
-        Part(scene, root, "Dicer Stand", DicerModels.Stand(gridTop - CarriageDepth - SpringHeight - DicerModels.RailThickness), Vector3.Zero, 0.55f);
+        var stand = Part(scene, root, "Dicer Stand", DicerModels.Stand(gridTop - CarriageDepth - SpringHeight - DicerModels.RailThickness), Vector3.Zero, 0.55f);
         var press = scene.CreateObject("Press", root);
         press.Transform.LocalPosition = new Vector3(0f, PressHeight, 0f);
+        activity.dicerParts = [stand.Transform, press.Transform];
 
         var carriage = Part(scene, press, "Dicer Carriage", DicerModels.Carriage(SpringHeight), new Vector3(0f, CarriageY, 0f), 0.55f);
         activity.dicerTransform = carriage.Transform;
@@ -128,7 +132,10 @@ public static class CheeseDicingTemplates
         band.SharedMaterial = new Material("Target band", Color.White, ShaderKind.Unlit);
         band.Visible = false;
         exact.dottedLineSpriteRenderer = band;
-        if (exact.markTagObject?.GetComponent<WorldAnchoredUi>() is { } tag) tag.worldOffset = new Vector3(DicerModels.CheeseBlockSize.X * 0.5f + 0.012f, 0f, 0f);
+        // On the block's left, the side away from the scale's display.
+        if (exact.markTagObject is not { } tag) return;
+        if (tag.GetComponent<WorldAnchoredUi>() is { } anchor) anchor.worldOffset = new Vector3(-(DicerModels.CheeseBlockSize.X * 0.5f + 0.012f), 0f, 0f);
+        if (tag.GetComponent<RectTransform>() is { } rect) rect.Pivot = new Vector2(1f, 0.5f);
     }
 
     private static SceneObject Part(Scene scene, SceneObject parent, string name, Mesh mesh, Vector3 localPosition, float glossiness)
@@ -158,7 +165,7 @@ public static class CheeseDicingTemplates
 
     private static void BuildPaper(Scene scene, SceneObject root, CheeseDicingActivity activity)
     {
-        var paper = Part(scene, root, "Butter Paper", DicerModels.ButterPaper(), new Vector3(0f, DicerModels.PaperSize.Y * 0.5f, 0f), 0.35f);
+        var paper = Part(scene, root, "Butter Paper", DicerModels.ButterPaper(), new Vector3(0f, DicerModels.PaperSize.Y * 0.5f, DicerModels.PaperForward), 0.35f);
         var colliders = scene.CreateObject("Paper Colliders", paper);
         // Deep, so no falling cube goes through it in one step, and its top a few millimetres above the paper,
         // where the physics' give leaves the cubes resting on the paper itself.
@@ -175,13 +182,13 @@ public static class CheeseDicingTemplates
         activity.postActivityPositionB = paper.Transform.LocalPosition + new Vector3(0f, 0.05f, -0.48f);
     }
 
-    /// <summary>Seven spawn points under the blades, in two rows either side of the middle one.</summary>
+    /// <summary>Seven spawn points under the blades, in two rows either side of the middle one, towards the front.</summary>
     private static DicedCheeseParticleSystem BuildRain(Scene scene, SceneObject press, SceneObject paper, Material cubeMaterial)
     {
         var spawns = scene.CreateObject("Cube Spawns", press);
         spawns.Transform.LocalPosition = new Vector3(0f, CarriageY - 0.025f, 0f);
         for (var i = 0; i < 6; i++)
-            scene.CreateObject($"Spawn {i}", spawns).Transform.LocalPosition = new Vector3((i % 3 - 1) * 0.04f, 0f, (i / 3 * 2 - 1) * 0.03f);
+            scene.CreateObject($"Spawn {i}", spawns).Transform.LocalPosition = new Vector3((i % 3 - 1) * 0.04f, 0f, (i / 3 * 2 - 1) * 0.02f + 0.01f);
         var rain = scene.CreateObject("Cube Rain", press).AddComponent<DicedCheeseParticleSystem>();
         rain.particleParent = spawns;
         rain.butterPaperParent = paper;

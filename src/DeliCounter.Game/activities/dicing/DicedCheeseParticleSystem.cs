@@ -36,8 +36,8 @@ public sealed class DicedCheeseParticleSystem : Component
     /// Each cube leaves the blades with a nudge towards the player (min, max metres per second along +z) and a
     /// little to either side, so the heap spreads onto the front of the paper where it is seen, not under the block.
     /// </summary>
-    public Vector2 throwForward = new(0.15f, 0.35f);
-    public float throwAcross = 0.15f;
+    public Vector2 throwForward = new(0.25f, 0.5f);
+    public float throwAcross = 0.06f;
 
     /// <summary>
     /// The most cubes on the paper at once: a heap that reads as a generous portion, and a body count the physics

@@ -13,17 +13,21 @@ internal static class DicerModels
     public static readonly Color DarkSteel = Color.FromHex("#8E939B");
     public static readonly Color HandleRed = Color.FromHex("#D2553F");
     public static readonly Color Wood = Color.FromHex("#B98048");
-    public static readonly Color Paper = Color.FromHex("#F6EEDB");
+    public static readonly Color Paper = Color.FromHex("#EAD5A8");
 
     /// <summary>Half the stand's span: the legs stand outside the paper, so it can slide out sideways between them.</summary>
-    public static readonly Vector2 StandHalfSpan = new(0.085f, 0.115f);
+    public static readonly Vector2 StandHalfSpan = new(0.085f, 0.15f);
 
     public const float RailThickness = 0.012f;
 
     /// <summary>The block is a tall brick that fits the grid with room to spare.</summary>
     public static readonly Vector3 CheeseBlockSize = new(0.11f, 0.11f, 0.09f);
 
-    public static readonly Vector3 PaperSize = new(0.24f, 0.002f, 0.2f);
+    /// <summary>The paper reaches out in front of the blades, where the cubes land in view.</summary>
+    public static readonly Vector3 PaperSize = new(0.24f, 0.002f, 0.24f);
+
+    /// <summary>How far the paper's middle lies in front of the dicer's (+z, towards the player).</summary>
+    public const float PaperForward = 0.02f;
 
     /// <summary>Legs of <paramref name="height"/> up to a rectangular top rail.</summary>
     public static Mesh Stand(float height)
