@@ -52,12 +52,17 @@ public sealed class ProgressStrip : Component
         if (fill is not null) fill.FillAmount = Shown;
     }
 
-    /// <summary>A rounded strip near the top of the screen: a cocoa track with a mint fill that grows from the left.</summary>
+    /// <summary>
+    /// A rounded strip low on the screen, over the counter's front and clear of the board, the scale and the
+    /// customer: a cream track outlined in cocoa with a mint fill that grows from the left.
+    /// </summary>
     public static ProgressStrip Build(Scene scene, SceneObject canvas, string name)
     {
-        var track = GameUi.Panel(scene, canvas, name, GameUi.Cocoa.WithAlpha(0.55f), cornerRadius: 14f);
+        var track = GameUi.Panel(scene, canvas, name, GameUi.Cream, cornerRadius: 14f);
         track.RaycastTarget = false;
-        track.RectTransform.Place(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(360f, 30f));
+        track.OutlineWidth = 3f;
+        track.OutlineColor = GameUi.Cocoa;
+        track.RectTransform.Place(new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(380f, 30f));
         var fill = GameUi.Panel(scene, track.SceneObject, "Fill", GameUi.Mint, cornerRadius: 14f);
         fill.RaycastTarget = false;
         fill.RectTransform.Fill();
