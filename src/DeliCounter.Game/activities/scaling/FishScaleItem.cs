@@ -49,13 +49,13 @@ public sealed class FishScaleItem : Component
     /// <summary>UV units per metre of the fish's surface as seen from above, at its size on the board.</summary>
     public float UvPerWorldMetre { get; private set; }
 
-    /// <summary>Makes <paramref name="model"/> a fish to scale: the scaled look, the mask, the clean skin and the counts.</summary>
-    public static FishScaleItem MakeScaleable(SceneObject model, Color flakeColor)
+    /// <summary>Makes <paramref name="model"/> a fish to scale: the scaled look (<paramref name="scaleNet"/> over its colours), the mask, the clean skin and the counts.</summary>
+    public static FishScaleItem MakeScaleable(SceneObject model, Texture2D scaleNet, Color flakeColor)
     {
         var renderer = model.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"'{model.Name}' has no model to scale");
         var mesh = renderer.Mesh ?? throw new InvalidOperationException($"'{model.Name}' has no mesh to scale");
         var material = renderer.SharedMaterial?.Clone($"{mesh.Name} scaled") ?? new Material($"{mesh.Name} scaled", Color.White);
-        material.MainTexture = FishSkin.ScaleNet;
+        material.MainTexture = scaleNet;
         renderer.SharedMaterial = material;
 
         var item = model.AddComponent<FishScaleItem>();

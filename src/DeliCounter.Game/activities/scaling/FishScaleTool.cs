@@ -21,6 +21,9 @@ public sealed class FishScaleTool : Component
 
     private const float FlakesPerSecond = 26f;
 
+    /// <summary>Whole scales flip off while the head moves over the fish, at any speed; none while it is held still.</summary>
+    private const float ChunksPerSecond = 16f;
+
     /// <summary>The customer reacts to the fish half way through, after a beat.</summary>
     private const float HalfProgressEmojiDelaySeconds = 0.5f;
 
@@ -62,7 +65,6 @@ public sealed class FishScaleTool : Component
     {
         drag ??= GetComponent<ToolDrag>();
         baseSensitivity = drag?.sensitivity ?? 0f;
-        if (hitBetween is not null) hitBetween.Enabled = false;
     }
 
     /// <summary>The fish to clean: the painter paints its mask a scaler's width wide, the flakes take its colour.</summary>
@@ -128,7 +130,7 @@ public sealed class FishScaleTool : Component
             LiftOff();
             return false;
         }
-        SetFlakeRate(isMoving && strokePixels < FlakeStrokePixels ? FlakesPerSecond : 0f);
+        SetRates(isMoving && strokePixels < FlakeStrokePixels ? FlakesPerSecond : 0f, isMoving ? ChunksPerSecond : 0f);
         if (isMoving && chunkParticleSystem is { IsEmitting: false })
         {
             toolParticleSystem?.Play();
@@ -174,8 +176,7 @@ public sealed class FishScaleTool : Component
     {
         if (scaleToolRendererObject is null) return;
         var local = scaleToolRendererObject.Transform.LocalPosition;
-        var y = ToolDrag.Follow(new Vector3(0f, local.Y, 0f), new Vector3(0f, destinationYLocalPosition, 0f), HeightFollowRatePerSecond, Time.DeltaTime).Y;
-        scaleToolRendererObject.Transform.LocalPosition = local with { Y = y };
+        scaleToolRendererObject.Transform.LocalPosition = ToolDrag.Follow(local, local with { Y = destinationYLocalPosition }, HeightFollowRatePerSecond, Time.DeltaTime);
     }
 
     private void LiftOff()
@@ -188,8 +189,9 @@ public sealed class FishScaleTool : Component
         destinationYLocalPosition = 0f;
     }
 
-    private void SetFlakeRate(float perSecond)
+    private void SetRates(float flakesPerSecond, float chunksPerSecond)
     {
-        if (toolParticleSystem is not null) toolParticleSystem.RatePerSecond = perSecond;
+        if (toolParticleSystem is not null) toolParticleSystem.RatePerSecond = flakesPerSecond;
+        if (chunkParticleSystem is not null) chunkParticleSystem.RatePerSecond = chunksPerSecond;
     }
 }

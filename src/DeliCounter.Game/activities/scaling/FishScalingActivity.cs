@@ -23,17 +23,14 @@ public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
     public bool isTouchInputAllowed;
     public FishScaleItem? selectedFishItem;
 
+    /// <summary>The scales every fish on this board wears until scraped; made with the activity, so choosing a fish does not wait for it.</summary>
+    public Texture2D? scaleNetTexture;
+
     /// <summary>The chosen fish is the one the customer ordered.</summary>
     public bool isFoodTypeCorrect;
 
     /// <summary>True from the moment the chosen fish lies on the board.</summary>
     public bool IsFishOnBoard => selectedFishItem is not null;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        SetToolInput(false);
-    }
 
     protected override void Start()
     {
@@ -64,7 +61,7 @@ public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
     {
         isFoodTypeCorrect = ordered;
         foodIdType = food.foodItemId;
-        var fish = FishScaleItem.MakeScaleable(model, FlakeColor(food.foodItemId));
+        var fish = FishScaleItem.MakeScaleable(model, scaleNetTexture ?? FishSkin.ScaleNet, FlakeColor(food.foodItemId));
         var rest = model.Transform.LocalPosition;
         model.Transform.LocalPosition = rest + new Vector3(0f, DropHeight / MathF.Max(model.Transform.Parent?.LossyScale.Y ?? 1f, 1e-4f), 0f);
         model.Transform.LocalMoveTo(rest, DropSeconds, Ease.InQuad).OnComplete(() => OnFishReachBoard(fish));

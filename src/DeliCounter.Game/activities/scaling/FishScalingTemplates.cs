@@ -50,6 +50,7 @@ public static class FishScalingTemplates
         var activity = root.AddComponent<FishScalingActivity>();
         activity.startCameraSetupData = StartFraming;
         activity.boardCameraSetup = BoardFraming;
+        activity.scaleNetTexture = FishSkin.ScaleNet;
         activity.fishScaleTool = tool;
         tool.fishScalingActivity = activity;
         activity.progressBarUIObject = strip.SceneObject;
@@ -95,6 +96,8 @@ public static class FishScalingTemplates
         painter.PointA = top.Transform;
         painter.PointB = bottom.Transform;
         painter.Color = new Color32(255, 255, 255, 255);
+        // Off until the head is on the fish and moving: a resting scaler cleans nothing.
+        painter.Enabled = false;
         return painter;
     }
 
@@ -113,7 +116,6 @@ public static class FishScalingTemplates
     private static ParticleEmitter Chunks(Scene scene, SceneObject model)
     {
         var emitter = Emitter(scene, model, "Scale Chunks");
-        emitter.RatePerSecond = 16f;
         emitter.StartSpeed = new FloatRange(0.5f, 1.1f);
         emitter.StartLifetime = new FloatRange(0.5f, 0.9f);
         emitter.StartSize = new FloatRange(0.009f, 0.015f);
