@@ -23,17 +23,23 @@ internal sealed class CuttingGame
     /// <summary>Steps completed so far, counted from the driver's own event.</summary>
     public List<LevelActivity> Completed { get; } = [];
 
-    /// <summary>Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view; the ads finish at once unless <paramref name="ads"/> are given.</summary>
-    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true, Func<GameLog, IAdNetwork>? ads = null)
+    /// <summary>
+    /// Starts the game at <paramref name="level"/> and plays up to the food list, with its cards in view. The ads finish at
+    /// once unless <paramref name="ads"/> are given; <paramref name="beforePlay"/> may change this game's content before the
+    /// level is played.
+    /// </summary>
+    public static CuttingGame AtLevel(int level = 1, PreferenceStore? prefs = null, int seed = 3, bool waitForList = true,
+        Func<GameLog, IAdNetwork>? ads = null, Action<GameContent>? beforePlay = null)
     {
         var log = new GameLog();
         prefs ??= PreferenceStore.InMemory(log);
         prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
         var services = ads is null ? EngineServices.CreateHeadless(seed, prefs, log: log) : AdsWorld.Services(ads(log), prefs: prefs, seed: seed, log: log);
         var game = new CuttingGame(DeliCounterGame.StartHeadless(services));
-        game.PressMenuButtonsUntil(() => TouchManager.RunningSlicingActivity is not null);
+        beforePlay?.Invoke(GameWorld.Current.Content);
+        HandPlay.PressMenuButtonsUntil(game.Host, () => TouchManager.RunningSlicingActivity is not null, "the knife activity never started");
         GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
-        if (waitForList) game.StepUntil(game.ListIsStill);
+        if (waitForList) game.StepUntil(() => HandPlay.ListIsStill(game.Scene, game.List));
         return game;
     }
 
@@ -131,22 +137,5 @@ internal sealed class CuttingGame
         foreach (var piece in Pieces())
             if (piece.IsParting || Scene.Tweens.IsTweening(piece.SceneObject) || piece.Body is { IsKinematic: false, IsSleeping: false } body && body.Velocity.Length() > 0.01f) return false;
         return Pieces().Count > 0;
-    }
-
-    private bool ListIsStill() =>
-        List.cards.Count > 0 && List.ScrollViewCanvas!.GetComponent<RectTransform>()!.AnchoredPosition.X == 0f &&
-        CuttingState.Instance.horizontal is { Offset: 0f, Velocity: 0f } list && !Scene.Tweens.IsTweening(list);
-
-    private void PressMenuButtonsUntil(Func<bool> condition)
-    {
-        var buttons = new ButtonBotStrategy();
-        var gestures = new BotGestures();
-        for (var frame = 0; frame < 3000 && !condition(); frame++)
-        {
-            if (gestures.IsIdle) buttons.TryPlan(Scene, gestures);
-            if (gestures.TryNext(out var next)) Host.Input.Feed(next.Down, next.Position);
-            Host.Step();
-        }
-        Assert.True(condition(), "the knife activity never started");
     }
 }

@@ -111,7 +111,7 @@ public class SelectionTests
         var prefs = PreferenceStore.InMemory(new GameLog());
         prefs.SetInt(ActivityManager.SavedFoodItemForNextMultiActivity, (int)FoodIdType.FishRainbowTrout);
 
-        var game = CuttingGame.AtLevel(17, prefs, waitForList: false);
+        var game = CuttingGame.AtLevel(17, prefs, waitForList: false, beforePlay: StandInBeforeCutting);
         game.StepUntil(game.BoardIsStill);
 
         Assert.Equal(ActivityType.FishCutting, game.Step.activitiesPerform.activityType);
@@ -124,7 +124,7 @@ public class SelectionTests
     [Fact]
     public void When_the_step_before_left_no_food_the_list_is_shown_so_the_player_can_choose_and_goes_once_chosen()
     {
-        var game = CuttingGame.AtLevel(17);
+        var game = CuttingGame.AtLevel(17, beforePlay: StandInBeforeCutting);
 
         Assert.Equal(ActivityType.FishCutting, game.Step.activitiesPerform.activityType);
         Assert.NotEmpty(game.List.cards);
@@ -133,4 +133,8 @@ public class SelectionTests
         Assert.Equal(FoodIdType.FishRainbowTrout, game.ChooseFood(FoodIdType.FishRainbowTrout).foodType);
         Assert.False(game.List.ScrollViewCanvas.ActiveInHierarchy);
     }
+
+    /// <summary>Level 17 scales its fish before cutting it; here the stand-in runs that first step, which leaves no food behind.</summary>
+    private static void StandInBeforeCutting(GameContent content) =>
+        content.DefaultSequence!.allCustomersInSequence[16].activitiesPerformOrder[0].activitiesPerform.activityTemplate = PlaceholderActivity.TemplateName;
 }

@@ -45,7 +45,7 @@ public class HandTutorialTests
         grating.StopDraggingAnimation();
         grating.StartDraggingAnimation();
         Assert.True(grating.dragItemTutorialObject!.ActiveSelf);
-        Assert.Null(HandTutorial.PickFoodTutorialKey(ActivityType.FishScaling));
+        Assert.Equal(FishScalingDescription.ScaleTutorialFish, HandTutorial.PickFoodTutorialKey(ActivityType.FishScaling));
         Assert.Null(HandTutorial.PickFoodTutorialKey(ActivityType.CheeseGrating));
     }
 

@@ -5,7 +5,8 @@ namespace DeliCounter.Game;
 /// <summary>
 /// The model holder on the board: shows the chosen food's model, tells the knife whether it is the
 /// ordered food, and for a cutting step makes the model a weighed, cuttable food whose whole weight
-/// becomes the scale's full turn. The holder is scaled so every food fits the board.
+/// becomes the scale's full turn; an activity that works the food itself (<see cref="IChosenFoodTaker"/>)
+/// gets the model instead. The holder is scaled so every food fits the board.
 /// </summary>
 public sealed class Spawn3DModel : Component
 {
@@ -36,6 +37,11 @@ public sealed class Spawn3DModel : Component
         spawnedObject.AddComponent<Destroy3DModel>();
         SetOnBoard(spawnedObject);
         if (IsFirstStepOfSingleLevel()) GetComponent<AnimateObjectAfterSelection>()?.Animate3DModel(spawnedObject, food, step);
+        if (GetComponentInParent<IChosenFoodTaker>() is { } taker)
+        {
+            taker.TakeChosenFood(spawnedObject, food, ordered);
+            return;
+        }
         if (step is null || !step.activitiesPerform.activityName.Contains("Cutting", StringComparison.Ordinal)) return;
         var slice = MakeCuttable(spawnedObject, food);
         var weight = slice.SetItemWeightAccordingly();
