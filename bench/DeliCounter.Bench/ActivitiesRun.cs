@@ -8,7 +8,8 @@ namespace DeliCounter.Bench;
 /// "activities": for each activity kind, a fresh headless game plays the first level of the first progression
 /// that contains it, by the bot, and every scene step taken while a step of that kind runs is timed and its
 /// allocation on this thread counted; then the same for the packing of a boxed order. The bot plans between
-/// frames, untimed. One meat cutting level is played first, untimed, so the JIT is out of the way.
+/// frames, untimed. Each level is played once untimed first, so the kind's first-use costs (JIT, baked textures)
+/// stay out of its steady-state figures.
 /// </summary>
 public sealed class ActivitiesRun : IBenchRun
 {
@@ -19,14 +20,15 @@ public sealed class ActivitiesRun : IBenchRun
 
     public void Run(string[] args)
     {
-        Play(LevelWith(ActivityType.MeatCutting), static _ => static () => false);
         var worstP99 = 0.0;
         foreach (var kind in Enum.GetValues<ActivityType>())
         {
+            Play(LevelWith(kind), static _ => static () => false);
             var frames = Play(LevelWith(kind), driver => WhileRunning(driver, kind));
             var label = ActivityCatalog.ForKind(kind) is { IsStandIn: true } standIn ? $"{kind}({standIn.Name})" : kind.ToString();
             worstP99 = Math.Max(worstP99, Report(label, frames));
         }
+        Play(FirstPackedLevel(), static _ => static () => false);
         var packing = Play(FirstPackedLevel(), static _ => static () => OrderPackageManager.TryGetInstance(out var manager) && manager.IsActiveAndEnabled);
         worstP99 = Math.Max(worstP99, Report("Packing", packing));
         Console.WriteLine($"activities worst-p99-ms={worstP99:0.000}");
