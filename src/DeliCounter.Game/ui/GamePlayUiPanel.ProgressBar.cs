@@ -67,7 +67,8 @@ public sealed partial class GamePlayUiPanel
             while (bars.Count < maximum) bars.Add(NewBar(bars.Count));
             ResetBars();
             PlaceBars();
-            var cheese = level.foodItem.foodItemName.Contains("Cheese", StringComparison.Ordinal);
+            // By the food's kind, not its shown name: "Cheddar" and "Parmesan" are cheeses too.
+            var cheese = FamilyOf(level.foodItem.foodItemId) == FoodFamily.Cheese;
             if (fillIconImage is not null) fillIconImage.Texture = cheese ? cheeseImage : steakmage;
             if (cutText is not null) cutText.Value = "Cut " + maximum + (cheese ? " slices" : " pieces");
             SceneObject.SetActive(true);

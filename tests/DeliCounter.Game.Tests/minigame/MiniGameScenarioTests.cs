@@ -68,4 +68,18 @@ public class MiniGameScenarioTests
         world.Driver.OnLevelFinished += _ => levelFinished = true;
         Assert.True(world.PlayByBot(() => levelFinished), "the plain model is sliced and the level ends");
     }
+
+    [Fact]
+    public void A_cheese_named_without_the_word_cheese_is_still_cut_in_slices()
+    {
+        var world = MiniGameWorld.Create(_ =>
+        {
+            var level = FoodCuttingLevelGeneration.Instance.GetLevelData(MiniGameWorld.MiniGameLevel)!;
+            level.foodItem = GameWorld.Current.Content.Foods[FoodIdType.CheeseCheddar];
+        });
+        var strip = world.Host.Scene.FindObjectOfType<GamePlayUiPanel>()!.progressBar!;
+        Assert.Equal("Cheddar", strip.currentLevelData!.foodItem.foodItemName);
+        Assert.Equal("Cut 5 slices", strip.CaptionShown);
+        Assert.Same(strip.cheeseImage, strip.fillIconImage!.Texture);
+    }
 }
