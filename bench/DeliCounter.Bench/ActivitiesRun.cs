@@ -7,9 +7,9 @@ namespace DeliCounter.Bench;
 /// <summary>
 /// "activities": for each activity kind, a fresh headless game plays the first level of the first progression
 /// that contains it, by the bot, and every scene step taken while a step of that kind runs is timed and its
-/// allocation on this thread counted; then the same for the packing of a boxed order. The bot plans between
-/// frames, untimed. Each level is played once untimed first, so the kind's first-use costs (JIT, baked textures)
-/// stay out of its steady-state figures.
+/// allocation on this thread counted; then the same for the first slicing mini-game level and for the packing of a
+/// boxed order. The bot plans between frames, untimed. Each level is played once untimed first, so the kind's
+/// first-use costs (JIT, baked textures) stay out of its steady-state figures.
 /// </summary>
 public sealed class ActivitiesRun : IBenchRun
 {
@@ -28,6 +28,9 @@ public sealed class ActivitiesRun : IBenchRun
             var label = ActivityCatalog.ForKind(kind) is { IsStandIn: true } standIn ? $"{kind}({standIn.Name})" : kind.ToString();
             worstP99 = Math.Max(worstP99, Report(label, frames));
         }
+        Play(FirstMiniGameLevel(), static _ => static () => false);
+        var miniGame = Play(FirstMiniGameLevel(), static _ => static () => MiniGameManager.TryGetInstance(out var manager) && manager.IsRunning);
+        worstP99 = Math.Max(worstP99, Report(nameof(LevelType.SlicingMiniGame), miniGame));
         Play(FirstPackedLevel(), static _ => static () => false);
         var packing = Play(FirstPackedLevel(), static _ => static () => OrderPackageManager.TryGetInstance(out var manager) && manager.IsActiveAndEnabled);
         worstP99 = Math.Max(worstP99, Report("Packing", packing));
@@ -71,6 +74,10 @@ public sealed class ActivitiesRun : IBenchRun
 
     private static Func<LevelSequence, int> LevelWith(ActivityType kind) => sequence => sequence.allCustomersInSequence
         .First(level => level.levelType != LevelType.SlicingMiniGame && level.activitiesPerformOrder.Any(step => step.activitiesPerform.activityType == kind))
+        .levelOrderOfAppearanceNumber;
+
+    private static Func<LevelSequence, int> FirstMiniGameLevel() => sequence => sequence.allCustomersInSequence
+        .First(level => level.levelType == LevelType.SlicingMiniGame)
         .levelOrderOfAppearanceNumber;
 
     private static Func<LevelSequence, int> FirstPackedLevel() => sequence => sequence.allCustomersInSequence

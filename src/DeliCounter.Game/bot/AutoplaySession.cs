@@ -56,7 +56,7 @@ public sealed class AutoplaySession : IDisposable
     {
         playing = level;
         stepsPlayed.Clear();
-        if (level.levelType == LevelType.SlicingMiniGame) stepsPlayed.Add($"{LevelType.SlicingMiniGame}({MiniGameManager.StandInName})");
+        if (level.levelType == LevelType.SlicingMiniGame) stepsPlayed.Add(nameof(LevelType.SlicingMiniGame));
     }
 
     private void OnActivityStarted(LevelActivity step)

@@ -64,7 +64,6 @@ public static class GameSceneBuilder
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
-        MiniGameManager.Build(scene, canvas.SceneObject);
         MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
         HandTutorial.Build(scene);

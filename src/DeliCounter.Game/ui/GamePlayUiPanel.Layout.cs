@@ -73,7 +73,7 @@ public sealed partial class GamePlayUiPanel
         dot.RectTransform.Place(TrailAnchor, offset, new Vector2(size, size));
     }
 
-    /// <summary>A pill with the food's icon, the task line and six bars, one per slice.</summary>
+    /// <summary>A pill with the food's icon and the task line, over a row of bars the strip makes for each mini-game.</summary>
     private static ProgressBar BuildProgressStrip(Scene scene, GamePlayUiPanel hud, SceneObject content)
     {
         var strip = GameUi.Panel(scene, content, "ProgressStrip", GameUi.Cream.WithAlpha(0.94f), cornerRadius: 30f);
@@ -89,14 +89,6 @@ public sealed partial class GamePlayUiPanel
         bar.steakmage = hud.IconFor(FoodIdType.MeatRibEye);
         bar.cutText = GameUi.Label(scene, strip.SceneObject, "Task", "", 26f, GameUi.Cocoa);
         bar.cutText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(40f, 30f), new Vector2(290f, 36f));
-        bar.bars = new Image[ProgressBar.BarCount];
-        for (var i = 0; i < bar.bars.Length; i++)
-        {
-            var piece = GameUi.Panel(scene, strip.SceneObject, $"Bar{i}", bar.withoutFill, cornerRadius: 8f);
-            piece.RaycastTarget = false;
-            piece.RectTransform.Place(new Vector2(0f, 1f), new Vector2(118f + i * 46f, -32f), new Vector2(38f, 26f));
-            bar.bars[i] = piece;
-        }
         strip.SceneObject.SetActive(false);
         return bar;
     }

@@ -55,6 +55,11 @@ public sealed partial class GamePlayUiPanel : UiScreen
             () => hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= OnUpgradeModeActivatedAutomatically);
         var activities = ActivityHud.Instance;
         SubscribeForLife(() => activities.OnOrderBubbleRequested += OnOrderBubbleRequested, () => activities.OnOrderBubbleRequested -= OnOrderBubbleRequested);
+        if (MiniGameManager.TryGetInstance(out var miniGame))
+        {
+            SubscribeForLife(() => miniGame.OnMiniGameStarted += ShowMiniGameStrip, () => miniGame.OnMiniGameStarted -= ShowMiniGameStrip);
+            SubscribeForLife(() => miniGame.OnSliceFall += FillMiniGameStrip, () => miniGame.OnSliceFall -= FillMiniGameStrip);
+        }
         var economy = EconomyManager.Instance;
         SubscribeForLife(() => economy.CoinValueChanged += ShowCoins, () => economy.CoinValueChanged -= ShowCoins);
         ShowCoins(economy.Coins);
@@ -78,10 +83,13 @@ public sealed partial class GamePlayUiPanel : UiScreen
 
     private void OnLevelStarted(FoodCuttingLevelData level)
     {
-        if (level.levelType != LevelType.SlicingMiniGame) return;
-        progressBar?.Layout(level);
-        DeactivateOrderBubble();
+        if (level.levelType == LevelType.SlicingMiniGame) DeactivateOrderBubble();
     }
+
+    /// <summary>A mini-game has started: its strip shows a bar for each slice it asks for.</summary>
+    private void ShowMiniGameStrip(FoodCuttingLevelData level) => progressBar?.Layout(level, MiniGameManager.Instance.CutsWanted);
+
+    private void FillMiniGameStrip() => progressBar?.FillNext();
 
     private void OnActivityCompleted(LevelActivity step) => isAlreadyActivityStarted = false;
 

@@ -19,7 +19,8 @@ internal static class HudWorld
         var sequence = TestWorld.Sequence("s", 6, _ => steps(), _ => levelType);
         foreach (var level in sequence.allCustomersInSequence) level.foodItem = TestWorld.Food(food);
         var (host, driver) = DriverWorld.Create(sequence);
-        TestWorld.AddManagers(host.Scene, typeof(ActivityHud));
+        TestWorld.AddManagers(host.Scene, typeof(ActivityHud), typeof(EmojiFaceTextures));
+        if (levelType == LevelType.SlicingMiniGame) MiniGameManager.Build(host.Scene);
         var canvas = host.Scene.CreateCanvas("Screens");
         var hud = GamePlayUiPanel.Build(host.Scene, canvas.SceneObject);
         host.Step();

@@ -59,7 +59,7 @@ public sealed partial class EffectsManager
     }
 
     /// <summary>A party popper at a corner of the counter: a quick upward blast that flutters down.</summary>
-    private static ParticleEmitter Confetti(Scene scene, SceneObject root, string name, Vector3 position, Vector3 direction, int palette, Mesh piece, Material material)
+    internal static ParticleEmitter Confetti(Scene scene, SceneObject root, string name, Vector3 position, Vector3 direction, int palette, Mesh piece, Material material)
     {
         var emitter = Emitter(scene, root, name, position);
         emitter.Direction = direction;
@@ -118,7 +118,7 @@ public sealed partial class EffectsManager
     }
 
     /// <summary>Twinkling stars that pop out of a ball around a point, grow and fade.</summary>
-    private static ParticleEmitter Sparkles(Scene scene, SceneObject root, string name, Vector3 position, float radius, int count, Material material)
+    internal static ParticleEmitter Sparkles(Scene scene, SceneObject root, string name, Vector3 position, float radius, int count, Material material)
     {
         var emitter = Emitter(scene, root, name, position);
         emitter.Shape = EmissionShape.Sphere;
@@ -138,7 +138,7 @@ public sealed partial class EffectsManager
     }
 
     /// <summary>Faces that pop out above the customer, overshoot their size a little and float up as they fade.</summary>
-    private static ParticleEmitter Emoji(Scene scene, SceneObject root, EmojiFaceTextures faces, ReactionFace face, int count, bool large)
+    internal static ParticleEmitter Emoji(Scene scene, SceneObject root, EmojiFaceTextures faces, ReactionFace face, int count, bool large)
     {
         var emitter = Emitter(scene, root, $"Emoji{face}", EmojiSpot);
         emitter.Direction = Vector3.UnitY;

@@ -111,7 +111,7 @@ public sealed partial class EffectsManager : Singleton<EffectsManager>
     }
 
     /// <summary>A fresh cycle on each, so a burst asked for while the last one still flies is not lost.</summary>
-    private static void PlayAll(ParticleEmitter[] systems)
+    internal static void PlayAll(ParticleEmitter[] systems)
     {
         foreach (var system in systems)
         {
