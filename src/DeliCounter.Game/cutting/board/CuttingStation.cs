@@ -52,4 +52,12 @@ public static class CuttingStation
     public static readonly System.Numerics.Vector3 BoardCameraPosition = new(0f, 2.3f, 1.9f);
     public static readonly System.Numerics.Vector3 BoardCameraRotation = new(-44f, 0f, 0f);
     public const float BoardCameraFieldOfView = 46f;
+
+    /// <summary>The board framing as a camera move: where an activity's food is last seen before it leaves the board.</summary>
+    public static CameraSetupData BoardFraming => new()
+    {
+        position = BoardCameraPosition,
+        eulerAngles = BoardCameraRotation,
+        FOV = BoardCameraFieldOfView,
+    };
 }
