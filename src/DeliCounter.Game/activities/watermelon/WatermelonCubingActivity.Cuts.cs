@@ -56,6 +56,9 @@ public sealed partial class WatermelonCubingActivity
     {
         EffectsManager.Instance.PlaySubtleCelebrationEffects(0f);
         isTouchInputAllowed = false;
+        // The finger that made the cut went up unseen while input was off; the cutter starts from a fresh press.
+        isMouseDown = false;
+        isKnifeMoving = false;
         if (watermelonObject is { } block)
         {
             block.LocalMoveTo(cubeCuttingPosition, watermelonRotationTime, Ease.InOutQuad);

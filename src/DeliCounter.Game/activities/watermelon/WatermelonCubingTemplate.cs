@@ -13,8 +13,8 @@ public static class WatermelonCubingTemplate
 {
     public const string Name = "Activity/WatermelonCubing";
 
-    /// <summary>The block turned face up: its red face 17 cm over the board, its middle over the board's.</summary>
-    private static readonly Vector3 CubeCuttingPosition = new(WatermelonModels.Radius, WatermelonModels.HalfLength + 0.003f, -WatermelonModels.ThirdCutZ);
+    /// <summary>The block turned face up: its red face 17 cm over the board, brought forward clear of the scale behind.</summary>
+    private static readonly Vector3 CubeCuttingPosition = new(WatermelonModels.Radius, WatermelonModels.HalfLength + 0.003f, 0.06f);
     private static readonly Vector3 CubeCuttingRotation = new(0f, 0f, 90f);
 
     private static float FaceHeight => CubeCuttingPosition.Y;
@@ -47,24 +47,24 @@ public static class WatermelonCubingTemplate
     /// <summary>The melon from the front and above, the knife's whole stroke in view.</summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = new Vector3(0f, 1.5f, 1.3f),
-        eulerAngles = new Vector3(-34f, 0f, 0f),
+        position = new Vector3(0f, 1.62f, 1.55f),
+        eulerAngles = new Vector3(-33f, 0f, 0f),
         FOV = 44f,
     };
 
     /// <summary>From a little to the right, so the blade along the half reads as a line across the fruit.</summary>
     public static CameraSetupData HorizontalFraming => new()
     {
-        position = new Vector3(0.12f, 1.5f, 1.3f),
-        eulerAngles = new Vector3(-35f, 10f, 0f),
+        position = new Vector3(0.1f, 1.64f, 1.52f),
+        eulerAngles = new Vector3(-36f, 6f, 0f),
         FOV = 44f,
     };
 
     /// <summary>Steeply over the block's face with the cutter and its tray in front of it.</summary>
     public static CameraSetupData CubeFraming => new()
     {
-        position = new Vector3(0f, 1.72f, 1.22f),
-        eulerAngles = new Vector3(-52f, 0f, 0f),
+        position = new Vector3(0f, 1.85f, 1.4f),
+        eulerAngles = new Vector3(-51f, 0f, 0f),
         FOV = 44f,
     };
 
