@@ -108,8 +108,14 @@ public class WatermelonCutterTests
 
         cutter.CutCube(cubes[cutter.maxCubeCutsLimitToWin]);
         Assert.True(cutter.isActivityEndStarts);
+        game.Host.StepSeconds(0.3f);
+        var effects = EffectsManager.Instance;
+        var reactions = effects.EmojiSystems(EffectsManager.EmojiType.SubtleAngry).Concat(effects.EmojiSystems(EffectsManager.EmojiType.Subtle)).ToList();
+        foreach (var system in reactions) system.Stop(clear: true);
         cutter.CutCube(cubes[cutter.maxCubeCutsLimitToWin + 1]);
         cutter.CutCube(cubes[cutter.maxCubeCutsLimitToWin + 2]);
+        game.Host.StepSeconds(0.3f);
+        Assert.DoesNotContain(reactions, system => system.IsPlaying);
         game.Host.StepSeconds(1f);
         Assert.Single(game.Completed);
         Assert.True(game.Activity.isAcitivityEndingInitialize);

@@ -42,8 +42,6 @@ public sealed class WatermelonKnife : Component
     /// <summary>Seconds of stroke played since it began, at speed 1.</summary>
     public float StrokeSeconds => strokeSeconds;
 
-    public bool ReachedBottom => reachedBottom;
-
     protected override void Awake() => activity ??= SceneObject.GetComponentInParent<WatermelonCubingActivity>();
 
     public void PlayAnimation(float newSpeed) => speed = newSpeed;
