@@ -44,11 +44,14 @@ public static class WatermelonCubingTemplate
 
     private static readonly string[] DirtyRemarks = ["That's the rind!", "Too much white!", "Not the rind, please!"];
 
-    /// <summary>The melon from the front and above, the knife's whole stroke in view.</summary>
+    /// <summary>
+    /// The melon from the front right and above, the knife's whole stroke in view: from straight ahead its blade,
+    /// lying along the melon's width, would be seen edge-on.
+    /// </summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = new Vector3(0f, 1.62f, 1.55f),
-        eulerAngles = new Vector3(-33f, 0f, 0f),
+        position = new Vector3(0.4f, 1.62f, 1.45f),
+        eulerAngles = new Vector3(-33f, 24f, 0f),
         FOV = 44f,
     };
 
