@@ -44,7 +44,7 @@ public static class SteakCuttingTemplate
         var root = scene.CreateObject("SteakCuttingActivity", parent);
         var canvas = scene.CreateCanvas("SteakCuttingCanvas", sortOrder: 5);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
-        var hint = HoldHint(scene, canvas.SceneObject);
+        var hint = HandTutorial.HoldHint(scene, canvas.SceneObject, "Hold To Cut", "Hold to cut", new Vector2(270f, 640f), 0.78f);
 
         var block = Block(scene, root, hint, out var blockSize);
         block.Transform.Position = BlockOnBoard + BlockOffBoard;
@@ -169,17 +169,5 @@ public static class SteakCuttingTemplate
         }
         marker.SetActive(false);
         return marker;
-    }
-
-    /// <summary>A hand pressing and holding in the lower middle of the screen, with its words.</summary>
-    private static SceneObject HoldHint(Scene scene, SceneObject canvas)
-    {
-        var hint = scene.CreateUiElement("Hold To Cut", canvas).Fill();
-        var point = new Vector2(270f, 640f);
-        HandTutorial.Hint(scene, hint.SceneObject, "Hold Hand", point, point, HandArt.PointingHand(), HandArt.TapRing()).SetActive(true);
-        var words = GameUi.Label(scene, hint.SceneObject, "Hold Text", "Hold to cut", 34f, GameUi.Cream);
-        words.RectTransform.Place(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(360f, 50f));
-        hint.SceneObject.SetActive(false);
-        return hint.SceneObject;
     }
 }
