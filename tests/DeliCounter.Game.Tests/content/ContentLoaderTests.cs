@@ -56,7 +56,7 @@ public class ContentLoaderTests : IDisposable
     [Theory]
     [InlineData("foods.json", "\"foodItemId\": \"MeatRibEye\"", "\"foodItemId\": \"MeatRibbed\"", "foods.json: foods[1]: foodItemId: 'MeatRibbed' is not one of")]
     [InlineData("activities.json", "\"activityTemplate\": \"Activity/MeatCutting\"", "\"activityTemplate\": \"Activity/Nowhere\"", "activities.json: activities[0]: activityTemplate: no template is registered under the name 'Activity/Nowhere'")]
-    [InlineData("activities.json", "\"activityTemplate\": \"Activity/Placeholder\"", "\"activityTemplate\": \"Activity/FishCutting\"", "activities.json: activities[1]: activityTemplate: 'Activity/FishCutting' runs the KnifeCutting activity, which does not serve MeatMincing")]
+    [InlineData("activities.json", "\"activityTemplate\": \"Activity/MeatMincing\"", "\"activityTemplate\": \"Activity/FishCutting\"", "activities.json: activities[1]: activityTemplate: 'Activity/FishCutting' runs the KnifeCutting activity, which does not serve MeatMincing")]
     [InlineData("unlock-lists.json", "\"defaultUnlockingState\": [\n        true,", "\"defaultUnlockingState\": [\n        true, true,", "unlock-lists.json: foodLists[0]: defaultUnlockingState: has 7 flags for 6 entries")]
     [InlineData("progressions/classic-counter.json", "\"levelOrderOfAppearanceNumber\": 2,", "\"levelOrderOfAppearanceNumber\": 3,", "progressions/classic-counter.json: customers[1]: levelOrderOfAppearanceNumber: is 3 but this is customer 2")]
     [InlineData("economy.json", "\"levelCompleteReward\": 40", "\"levelCompleteReward\": -1", "economy.json: file: levelCompleteReward: must be from 0 to 100000, not -1")]

@@ -158,7 +158,7 @@ public class ActivityHudTests
         host.StepSeconds(0.8f);
         Assert.Equal(1f, hud.BubbleAlpha);
 
-        var (standInHost, standInDriver, standInHud) = HudWorld.Create(ActivityType.MeatMincing);
+        var (standInHost, standInDriver, standInHud) = HudWorld.Create(ActivityType.Frying);
         HudWorld.CustomerArrives(standInHost, standInDriver);
         UiManager.Instance.RaisePlayLevelButtonPress();
         standInHost.StepSeconds(0.8f);

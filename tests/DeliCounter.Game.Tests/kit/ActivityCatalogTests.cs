@@ -6,7 +6,7 @@ public class ActivityCatalogTests
     [InlineData(ActivityType.MeatCutting, "KnifeCutting")]
     [InlineData(ActivityType.CheeseCutting, "KnifeCutting")]
     [InlineData(ActivityType.FishCutting, "KnifeCutting")]
-    [InlineData(ActivityType.MeatMincing, "Placeholder")]
+    [InlineData(ActivityType.MeatMincing, "MeatMincing")]
     [InlineData(ActivityType.Frying, "Placeholder")]
     public void A_kind_is_served_by_its_description_or_by_the_stand_in(ActivityType kind, string name) =>
         Assert.Equal(name, ActivityCatalog.ForKind(kind).Name);

@@ -45,6 +45,20 @@ public sealed partial class HandTutorial
         return root.SceneObject;
     }
 
+    /// <summary>
+    /// A hold hint on an activity's canvas (hidden until shown): a hand pressing and holding at
+    /// <paramref name="screenPoint"/> with <paramref name="words"/> across the screen at <paramref name="wordsHeightShare"/>.
+    /// </summary>
+    internal static SceneObject HoldHint(Scene scene, SceneObject canvas, string name, string words, Vector2 screenPoint, float wordsHeightShare)
+    {
+        var hint = scene.CreateUiElement(name, canvas).Fill();
+        Hint(scene, hint.SceneObject, "Hold Hand", screenPoint, screenPoint, HandArt.PointingHand(), HandArt.TapRing()).SetActive(true);
+        var label = GameUi.Label(scene, hint.SceneObject, "Hold Text", words, 34f, GameUi.Cream);
+        label.RectTransform.Place(new Vector2(0.5f, wordsHeightShare), Vector2.Zero, new Vector2(360f, 50f));
+        hint.SceneObject.SetActive(false);
+        return hint.SceneObject;
+    }
+
     /// <summary>A picture placed by screen pixels from the top left, turning and scaling about <paramref name="pivot"/>.</summary>
     private static (RectTransform, Image) Picture(Scene scene, SceneObject parent, string name, Texture2D texture, Vector2 size, Vector2 pivot)
     {

@@ -81,7 +81,7 @@ public static class KnifeRig
         return animator;
     }
 
-    private static Transform Point(Scene scene, SceneObject parent, string name, Vector3 localPosition)
+    internal static Transform Point(Scene scene, SceneObject parent, string name, Vector3 localPosition)
     {
         var point = scene.CreateObject(name, parent).Transform;
         point.LocalPosition = localPosition;

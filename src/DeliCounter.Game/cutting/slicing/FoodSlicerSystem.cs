@@ -32,6 +32,11 @@ public sealed partial class FoodSlicerSystem : Sliceable, IPieceCopy
     {
         base.OnSliceFinished(result);
         if (!result.isCut || result.negative is null || result.positive is null) return;
+        if (GetComponent<PersistentSlice>() is { } persistent)
+        {
+            persistent.OnCut(result);
+            return;
+        }
         var offset = CutNormal(result.negative, result.positive) * PartDistance;
         if (!isTiltShaderActive)
         {
@@ -39,7 +44,7 @@ public sealed partial class FoodSlicerSystem : Sliceable, IPieceCopy
             PartPiece(result.positive, offset, 0f, StiffPartSeconds, PartShake);
             return;
         }
-        // No piece of ours stays on for a later step, so the slice off the knife is always the positive one.
+        // A piece that stays on for a later step parts its own way (above), so here the slice off the knife is the positive one.
         CurlOffTheKnife(result.positive, offset);
         PartPiece(result.negative, -offset, delayOfSeparationOfSlice, slicesSeparationTime, null);
         PartPiece(result.positive, offset, delayOfSeparationOfSlice, slicesSeparationTime, null);
