@@ -25,8 +25,11 @@ internal sealed class FatCapModel
     private const float FoldRadius = 0.009f;
 
     /// <summary>Peeled fat rises this much per metre it has come away, and leans out towards the player: pulled up, not dragged over the board.</summary>
-    private const float LiftPerMetre = 0.35f;
-    private const float LeanPerMetre = 0.12f;
+    private const float LiftPerMetre = 0.55f;
+    private const float LeanPerMetre = 0.2f;
+
+    /// <summary>How far the peeled strip turns its face up towards the player, radians.</summary>
+    private const float FaceUpTilt = 1f;
 
     /// <summary>The flap bends up the last few centimetres of the loose end.</summary>
     private const float FlapLength = 0.045f;
@@ -48,7 +51,7 @@ internal sealed class FatCapModel
         var shape = new SteakShape(look);
         seed = look.Seed;
         halfHeight = look.Thickness * 0.52f;
-        halfWidth = look.FatCapWidth * 0.5f;
+        halfWidth = look.FatCapWidth * 0.65f;
         var spread = look.FatCapSpread * 0.9f;
         for (var i = 0; i < PathPoints; i++)
         {
@@ -71,10 +74,10 @@ internal sealed class FatCapModel
     /// <summary>The band at rest, carrying the flap and every peel stage as blend shapes.</summary>
     public SkinnedMeshRenderer AddTo(SceneObject fatCap)
     {
-        var mesh = Build("fat cap", rest);
+        var mesh = Build("fat cap", Lying(rest));
         var skin = fatCap.AddComponent<SkinnedMeshRenderer>();
         skin.Mesh = mesh;
-        skin.AddBlendShape(BlendShape.FromTarget(FlapShape, mesh, Build("fat cap flapped", Flapped())));
+        skin.AddBlendShape(BlendShape.FromTarget(FlapShape, mesh, Build("fat cap flapped", Lying(Flapped()))));
         for (var stage = 1; stage <= PeelStages; stage++)
             skin.AddBlendShape(BlendShape.FromTarget(PeelShape(stage), mesh, Build($"fat cap peeled {stage}", Peeled(stage / (float)PeelStages))));
         return skin;
@@ -84,32 +87,38 @@ internal sealed class FatCapModel
 
     /// <summary>
     /// The band peeled back by <paramref name="progress"/> (0 to 1) of its length from the right: up to the fold it
-    /// lies where it was; past it, it turns half round a vertical fold and runs back to the left, rising.
+    /// lies where it was; past it, it turns half round a vertical fold and runs back to the left, rising, and
+    /// turns its face up towards the player as a strip held by its end does.
     /// </summary>
-    public Vector3[] Peeled(float progress)
+    private Pose Peeled(float progress)
     {
         var front = Length * (1f - Math.Clamp(progress, 0f, 1f));
         var (foldPoint, tangent) = PointAt(front);
         var normal = Vector3.Normalize(Vector3.Cross(tangent, Vector3.UnitY));
         var axis = foldPoint + normal * FoldRadius;
         var turn = MathF.PI * FoldRadius;
-        var path = new Vector3[PathPoints];
+        var pose = Lying(new Vector3[PathPoints]);
         for (var i = 0; i < PathPoints; i++)
         {
             var past = along[i] - front;
             if (past <= 0f)
             {
-                path[i] = rest[i];
+                pose.Line[i] = rest[i];
                 continue;
             }
             var folded = past <= turn
                 ? axis + FoldRadius * (tangent * MathF.Sin(past / FoldRadius) - normal * MathF.Cos(past / FoldRadius))
                 : axis + normal * FoldRadius - tangent * (past - turn);
             var pulled = past * Paint.Step(0f, turn, past);
-            path[i] = folded + Vector3.UnitY * (LiftPerMetre * pulled) + normal * (LeanPerMetre * pulled);
+            pose.Line[i] = folded + Vector3.UnitY * (LiftPerMetre * pulled) + normal * (LeanPerMetre * pulled);
+            pose.Tilt[i] = FaceUpTilt * Paint.Step(0f, 2f * turn, past);
+            pose.Lean[i] = normal;
         }
-        return path;
+        return pose;
     }
+
+    /// <summary>A pose along <paramref name="line"/> with every ring upright.</summary>
+    private static Pose Lying(Vector3[] line) => new(line, new float[PathPoints], new Vector3[PathPoints]);
 
     /// <summary>The loose end bent up and out a little: where to take hold.</summary>
     private Vector3[] Flapped()
@@ -133,13 +142,30 @@ internal sealed class FatCapModel
         return (Vector3.Lerp(rest[i - 1], rest[i], t), Vector3.Normalize(rest[i] - rest[i - 1]));
     }
 
-    private Mesh Build(string name, Vector3[] path)
+    /// <summary>
+    /// Rings along the pose's line: tall across the band's height, thin across its width, turned about the line
+    /// by the pose's tilt; the ends close in shallow points.
+    /// </summary>
+    private Mesh Build(string name, Pose pose)
     {
+        var sections = new TubeSection[PathPoints];
+        for (var i = 0; i < PathPoints; i++)
+        {
+            var tangent = Vector3.Normalize(pose.Line[Math.Min(i + 1, PathPoints - 1)] - pose.Line[Math.Max(i - 1, 0)]);
+            var up = Vector3.UnitY * MathF.Cos(pose.Tilt[i]) + pose.Lean[i] * MathF.Sin(pose.Tilt[i]);
+            var across = Vector3.Normalize(up - Vector3.Dot(up, tangent) * tangent);
+            var taper = Taper(i / (PathPoints - 1f));
+            sections[i] = new TubeSection(pose.Line[i], across, halfHeight * (0.8f + 0.2f * taper), Vector3.Cross(tangent, across), halfWidth * taper);
+        }
         var builder = new MeshBuilder();
-        Tube.Sweep(builder, path, t => new Vector2(halfHeight * (0.8f + 0.2f * Taper(t)), halfWidth * Taper(t)), RingSegments, Vector3.UnitY,
-            FatColor, ripple: Lumps);
+        Tube.Add(builder, sections, RingSegments, EndPole(pose.Line, 0, 1), EndPole(pose.Line, PathPoints - 1, PathPoints - 2), FatColor, ripple: Lumps);
         return builder.Build(name);
     }
+
+    private Vector3 EndPole(Vector3[] line, int end, int next) => line[end] + Vector3.Normalize(line[end] - line[next]) * halfWidth;
+
+    /// <summary>One pose of the band: its middle line, and how far each ring is turned towards its lean (radians).</summary>
+    private readonly record struct Pose(Vector3[] Line, float[] Tilt, Vector3[] Lean);
 
     /// <summary>The band thins towards its ends, as a trimmed cap does.</summary>
     private static float Taper(float t) => 0.45f + 0.55f * MathF.Sqrt(MathF.Max(MathF.Sin(MathF.PI * t), 0f));

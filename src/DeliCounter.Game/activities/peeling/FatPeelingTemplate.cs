@@ -31,8 +31,8 @@ public static class FatPeelingTemplate
     /// <summary>Close over the board from the front, low enough that the fat's face along the steak's front edge reads.</summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = new Vector3(0f, 1.62f, 1.36f),
-        eulerAngles = new Vector3(-46f, 0f, 0f),
+        position = new Vector3(0f, 1.6f, 1.1f),
+        eulerAngles = new Vector3(-56f, 0f, 0f),
         FOV = 44f,
     };
 
