@@ -35,7 +35,7 @@ public sealed partial class FatPeelingActivity : Activity
     private bool knifeBoardWasAllowed;
     private bool started;
 
-    /// <summary>The live activity, if any.</summary>
+    /// <summary>The live activity, if any (the latest game's, when a process runs more than one).</summary>
     public static FatPeelingActivity? Instance => instance is { IsAlive: true } live ? live : null;
 
     /// <summary>The steak takes touches: the step has started and the fat has not yet peeled off.</summary>
@@ -43,7 +43,8 @@ public sealed partial class FatPeelingActivity : Activity
 
     protected override void Awake()
     {
-        if (Instance is { } other && other != this)
+        // Only a second copy in the same game is one too many; another game's activity is none of this one's business.
+        if (Instance is { } other && other != this && other.Scene == Scene)
         {
             Scene.Destroy(SceneObject);
             return;
