@@ -92,6 +92,8 @@ public sealed class FatLayeredItem : Component
     /// <summary>Ready for the activity: hidden until it is chosen.</summary>
     public void Initialze()
     {
+        // Posing the peel's first frame (the cap at rest) finds its tracks now, not on the player's first drag.
+        fatLayeredAnimator?.Controller?.FindState(FatPeelAnimations.PeelState)?.Clip?.Sample(Transform, 0f);
         swipeDetection?.EnableSwipe(false);
         EnableFatLayeredItem(false);
         isFatLayeredItemInitialized = true;
