@@ -22,13 +22,13 @@ internal static class FatPeelAnimations
     public const string TurnOffVibrationEvent = "TurnOffVibration";
 
     /// <summary>Seconds of the clip, at speed 1, over which the fat folds back from its loose end to the far end.</summary>
-    public const float PeelSeconds = 1f;
+    public const float PeelSeconds = 0.7f;
 
     /// <summary>Seconds of the clip in which the peeled fat lifts away and falls off the board.</summary>
     public const float FallSeconds = 0.7f;
 
     /// <summary>Share of the fold after which the rest goes by itself: most of the way, so the player has done the work.</summary>
-    public const float PeelsByItselfFrom = 0.7f;
+    public const float PeelsByItselfFrom = 0.6f;
 
     private const float FlapUpSeconds = 0.22f;
     private const float FlapDownSeconds = 0.3f;

@@ -16,6 +16,7 @@ public sealed partial class FatPeelingActivity
         if (isAcitivityEndingInitialize) return;
         isAcitivityEndingInitialize = true;
         EnableAcitivtyText(false);
+        ToggleFatPeelingTutorial(false);
         StartSequence(StopSequence());
     }
 
@@ -38,7 +39,6 @@ public sealed partial class FatPeelingActivity
         }
         else if (!packing)
         {
-            ToggleFatPeelingTutorial(false);
             EffectsManager.Instance.PlayActivityCompleteEffects(CompleteEffectsDelaySeconds);
             yield return Wait.Seconds(BeforeSlideOutSeconds);
             if (item is not null)
@@ -49,7 +49,6 @@ public sealed partial class FatPeelingActivity
         }
         else
         {
-            ToggleFatPeelingTutorial(false);
             if (item is not null)
             {
                 StartSequence(MoveFatLayeredItemToScale(item));
