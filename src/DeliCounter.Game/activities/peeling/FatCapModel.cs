@@ -21,8 +21,8 @@ internal sealed class FatCapModel
 
     private const int RingSegments = 12;
 
-    /// <summary>Half the turn of the fold, metres: wider than the band is thick, so its inside never crosses itself.</summary>
-    private const float FoldRadius = 0.009f;
+    /// <summary>The fold's radius as a share of half the band's thickness: well over 1, so the inside of the fold stays open.</summary>
+    private const float FoldPerHalfWidth = 1.5f;
 
     /// <summary>Peeled fat rises this much per metre it has come away, and leans out towards the player: pulled up, not dragged over the board.</summary>
     private const float LiftPerMetre = 0.55f;
@@ -37,13 +37,14 @@ internal sealed class FatCapModel
     private const float FlapLean = 0.012f;
 
     /// <summary>Share of the band's width sunk into the meat's side, so no gap shows between them.</summary>
-    private const float Sink = 0.4f;
+    private const float Sink = 0.42f;
 
     private readonly Vector3[] rest = new Vector3[PathPoints];
     private readonly Vector3[] outward = new Vector3[PathPoints];
     private readonly float[] along = new float[PathPoints];
     private readonly float halfHeight;
     private readonly float halfWidth;
+    private readonly float foldRadius;
     private readonly int seed;
 
     public FatCapModel(SteakLook look)
@@ -51,13 +52,15 @@ internal sealed class FatCapModel
         var shape = new SteakShape(look);
         seed = look.Seed;
         halfHeight = look.Thickness * 0.52f;
+        // A little thicker than the cap painted on the whole steak: a layer worth peeling, that reads from across the counter.
         halfWidth = look.FatCapWidth * 0.65f;
+        foldRadius = halfWidth * FoldPerHalfWidth;
         var spread = look.FatCapSpread * 0.9f;
         for (var i = 0; i < PathPoints; i++)
         {
             // From the left end of the front edge to the right: the angle falls from beyond π/2 to below it.
             var angle = MathF.PI * 0.5f + spread * (1f - 2f * i / (PathPoints - 1f));
-            var radius = shape.Radius(angle) + shape.FatWidth(angle) * (0.5f - Sink);
+            var radius = shape.Radius(angle) + halfWidth * (1f - 2f * Sink);
             var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             rest[i] = direction * radius + new Vector3(0f, halfHeight * 0.96f, 0f);
             outward[i] = direction;
@@ -95,8 +98,8 @@ internal sealed class FatCapModel
         var front = Length * (1f - Math.Clamp(progress, 0f, 1f));
         var (foldPoint, tangent) = PointAt(front);
         var normal = Vector3.Normalize(Vector3.Cross(tangent, Vector3.UnitY));
-        var axis = foldPoint + normal * FoldRadius;
-        var turn = MathF.PI * FoldRadius;
+        var axis = foldPoint + normal * foldRadius;
+        var turn = MathF.PI * foldRadius;
         var pose = Lying(new Vector3[PathPoints]);
         for (var i = 0; i < PathPoints; i++)
         {
@@ -107,8 +110,8 @@ internal sealed class FatCapModel
                 continue;
             }
             var folded = past <= turn
-                ? axis + FoldRadius * (tangent * MathF.Sin(past / FoldRadius) - normal * MathF.Cos(past / FoldRadius))
-                : axis + normal * FoldRadius - tangent * (past - turn);
+                ? axis + foldRadius * (tangent * MathF.Sin(past / foldRadius) - normal * MathF.Cos(past / foldRadius))
+                : axis + normal * foldRadius - tangent * (past - turn);
             var pulled = past * Paint.Step(0f, turn, past);
             pose.Line[i] = folded + Vector3.UnitY * (LiftPerMetre * pulled) + normal * (LeanPerMetre * pulled);
             pose.Tilt[i] = FaceUpTilt * Paint.Step(0f, 2f * turn, past);
