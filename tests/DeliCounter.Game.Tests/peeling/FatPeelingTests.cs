@@ -145,10 +145,14 @@ public class FatPeelingTests
         GameManagementSystem.Instance.OnActivityCompleted += _ => atCompletion ??= (steak.IsPeelFinished, steak.Transform.Position, cap.LocalScale.X);
         for (var stroke = 0; stroke < 12 && !steak.IsPeeledOff; stroke++) game.PeelStroke();
         Assert.True(steak.IsPeeledOff);
+        var effects = EffectsManager.Instance;
+        Assert.Contains(effects.subtleCelebrationParticleSystems, system => system.AliveCount > 0);
+        Assert.All(effects.confettiParticleSystems, system => Assert.Equal(0, system.AliveCount));
         Assert.False(activity.TakesTouches);
         Assert.False(activity.fatPeelingUI!.IsCaptionShown);
         Assert.True(game.Host.StepUntil(() => game.Completed.Count > 0, maxFrames: 120), "the step completes once the fat is off");
         Assert.Equal((true, onBoard, 0f), atCompletion);
+        Assert.All(effects.confettiParticleSystems, system => Assert.Equal(0, system.AliveCount));
         Assert.True(game.Host.StepUntil(() => game.Started.Count > 1, maxFrames: 10));
         Assert.Equal(ActivityType.SteakCutting, game.Started[^1].activitiesPerform.activityType);
         Assert.True(TouchManager.Instance.isTouchInputAllowed, "the board takes touches again for the next step");
