@@ -7,10 +7,12 @@ public class PackingAutoplayTests
     {
         var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 3));
         var packing = OrderPackageManager.Instance;
+        var driver = GameManagementSystem.Instance;
         var packedSteps = new List<string>();
-        GameManagementSystem.Instance.OnActivityCompleted += step =>
+        // The order is what the level's last step hands over; an earlier step passes its food on to the next one.
+        driver.OnActivityCompleted += step =>
         {
-            if (!step.activitiesPerform.isPackageSystemActivated) return;
+            if (!step.activitiesPerform.isPackageSystemActivated || driver.currentLevelData!.activitiesPerformOrder[^1] != step) return;
             Assert.True(packing.Enabled);
             Assert.True(packing.newBoardOrderPackage!.IsUnlocked());
             Assert.False(packing.isRvPackageSelected);
@@ -22,7 +24,7 @@ public class PackingAutoplayTests
 
         Assert.Equal(40, lines.Count);
         var expected = GameWorld.Current.Content.DefaultSequence!.allCustomersInSequence.Take(40)
-            .SelectMany(level => level.activitiesPerformOrder).Count(step => step.activitiesPerform.isPackageSystemActivated);
+            .Count(level => level.activitiesPerformOrder[^1].activitiesPerform.isPackageSystemActivated);
         Assert.True(expected > 10);
         Assert.Equal(expected, packedSteps.Count);
         foreach (var box in new[] { "box2", "box3", "box4", "box5", "box6", "box7" })
