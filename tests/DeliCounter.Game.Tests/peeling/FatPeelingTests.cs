@@ -142,7 +142,12 @@ public class FatPeelingTests
         var onBoard = steak.Transform.Position;
         var cap = steak.Transform.Find(FatPeelAnimations.FatCapPath)!;
         (bool FatOff, Vector3 Steak, float CapScale)? atCompletion = null;
-        GameManagementSystem.Instance.OnActivityCompleted += _ => atCompletion ??= (steak.IsPeelFinished, steak.Transform.Position, cap.LocalScale.X);
+        bool? boardTouchesAtCompletion = null;
+        GameManagementSystem.Instance.OnActivityCompleted += _ =>
+        {
+            atCompletion ??= (steak.IsPeelFinished, steak.Transform.Position, cap.LocalScale.X);
+            boardTouchesAtCompletion ??= TouchManager.Instance.isTouchInputAllowed;
+        };
         for (var stroke = 0; stroke < 12 && !steak.IsPeeledOff; stroke++) game.PeelStroke();
         Assert.True(steak.IsPeeledOff);
         var effects = EffectsManager.Instance;
@@ -155,7 +160,7 @@ public class FatPeelingTests
         Assert.All(effects.confettiParticleSystems, system => Assert.Equal(0, system.AliveCount));
         Assert.True(game.Host.StepUntil(() => game.Started.Count > 1, maxFrames: 10));
         Assert.Equal(ActivityType.SteakCutting, game.Started[^1].activitiesPerform.activityType);
-        Assert.True(TouchManager.Instance.isTouchInputAllowed, "the board takes touches again for the next step");
+        Assert.True(boardTouchesAtCompletion, "the board's touches are handed back as the step completes");
         Assert.False(HapticsManager.Instance.continuousHapticRunning);
         game.Host.Step(180);
         Assert.Single(game.Completed, step => step.activitiesPerform.activityType == ActivityType.FatPeeling);
