@@ -32,8 +32,7 @@ public sealed partial class BonePickingActivity : Activity
     public BoneDetectionController? detection;
     public SceneObject? bonePile;
 
-    private TouchManager? knifeBoard;
-    private bool knifeBoardWasAllowed;
+    private readonly BoardTouchHold knifeBoard = new();
     private bool started;
     private bool isFirstRun;
     private bool isHintShown;
@@ -55,15 +54,15 @@ public sealed partial class BonePickingActivity : Activity
             startCameraSetupData.onPositionCompleteEvent.Add(OnCameraReachedStartPositionCallback);
             AdjustCamera(startCameraSetupData, StartFramingDelaySeconds);
         }
-        KeepKnifeAside();
+        knifeBoard.Take();
         SetBones();
         SlideFilletIn();
     }
 
     /// <summary>The step is over: the board's knife answers the finger again.</summary>
-    public override void StopActivity() => GiveBoardBack();
+    public override void StopActivity() => knifeBoard.GiveBack();
 
-    protected override void OnDestroy() => GiveBoardBack();
+    protected override void OnDestroy() => knifeBoard.GiveBack();
 
     /// <summary>Chooses this run's bones and shows them; the first run of the game keeps all of them and learns the key.</summary>
     public void SetBones()
@@ -122,20 +121,6 @@ public sealed partial class BonePickingActivity : Activity
         handTutorial?.ShowDeboneTutorial(true);
     }
 
-    /// <summary>A drag on a bone is not a cut: the knife's board ignores the finger until the step is over, packing included.</summary>
-    private void KeepKnifeAside()
-    {
-        if (!TouchManager.TryGetInstance(out var board)) return;
-        knifeBoard = board;
-        knifeBoardWasAllowed = board.isTouchInputAllowed;
-        board.isTouchInputAllowed = false;
-    }
-
-    private void GiveBoardBack()
-    {
-        if (knifeBoard is { IsAlive: true } board) board.isTouchInputAllowed = knifeBoardWasAllowed;
-        knifeBoard = null;
-    }
 
     private void SlideFilletIn()
     {

@@ -7,7 +7,6 @@ public sealed partial class CuttingBotStrategy
     /// <summary>Where the finger waits between gestures: over the wall, away from buttons and food.</summary>
     private static readonly Vector2 Rest = new(270f, 200f);
 
-    private const int TapWaitFrames = 12;
     private const int DragFrames = 18;
     private const int SwipeFrames = 10;
 
@@ -15,51 +14,16 @@ public sealed partial class CuttingBotStrategy
     private const int AfterCutFrames = 50;
 
     private const int AfterDropFrames = 30;
-    private const int ScrollFrames = 16;
 
     /// <summary>How far beyond the cut point the swipe starts and ends, metres: always outside the food.</summary>
     private static readonly float[] SwipeReaches = [0.24f, 0.3f, 0.36f, 0.42f];
 
     /// <summary>The food is chosen once the list has come to rest: the ordered one, or the first open one when it is locked.</summary>
-    private bool TryChooseFood(Scene scene, SlicingActivity activity, BotGestures gestures)
+    private static bool TryChooseFood(Scene scene, SlicingActivity activity, BotGestures gestures)
     {
-        if (activity.GetComponentInChildren<PopulateScrollView>() is not { } list || list.cards.Count == 0 || !list.IsResting)
-        {
-            gestures.Wait(SettleFrames, Rest);
-            return true;
-        }
-        var card = ChosenCard(list);
-        var rect = card.GetComponent<RectTransform>()!.ScreenRect;
-        var window = list.ScrollViewCanvas!.GetComponent<RectTransform>()!.ScreenRect;
-        if (rect.Max.X > window.Max.X || rect.Min.X < window.Min.X)
-        {
-            var y = window.Center.Y;
-            var towardsStart = rect.Min.X < window.Min.X;
-            gestures.Drag(towardsStart ? [new Vector2(150f, y), new Vector2(400f, y)] : [new Vector2(400f, y), new Vector2(150f, y)], ScrollFrames);
-            gestures.Wait(TapWaitFrames * 4, Rest);
-            return true;
-        }
-        if (card.GetComponent<Button>() is not { } button || !IsPressable(scene, button))
-        {
-            gestures.Wait(SettleFrames, Rest);
-            return true;
-        }
-        gestures.Tap(rect.Center);
-        gestures.Wait(TapWaitFrames, Rest);
+        if (activity.GetComponentInChildren<PopulateScrollView>() is { } list) FoodListBotChoice.Plan(scene, list, gestures, Rest);
+        else gestures.Wait(SettleFrames, Rest);
         return true;
-    }
-
-    private static SceneObject ChosenCard(PopulateScrollView list)
-    {
-        var ordered = GameManagementSystem.Instance.currentActivityPerformed?.consumedItem.foodItemId;
-        SceneObject? firstOpen = null;
-        foreach (var card in list.cards)
-        {
-            if (card.GetComponent<PopulateImage>()?.foodItem is not { isUnlocked: true } entry) continue;
-            if (entry.foodItemData.foodItemId == ordered) return card;
-            firstOpen ??= card;
-        }
-        return firstOpen ?? list.cards[0];
     }
 
     /// <summary>The board can be worked: the camera is on it, nothing is flying, falling, popping or being cut.</summary>

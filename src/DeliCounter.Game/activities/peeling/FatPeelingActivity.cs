@@ -31,8 +31,7 @@ public sealed partial class FatPeelingActivity : Activity
     public FatPeelingUI? fatPeelingUI;
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
 
-    private TouchManager? knifeBoard;
-    private bool knifeBoardWasAllowed;
+    private readonly BoardTouchHold knifeBoard = new();
     private bool started;
 
     /// <summary>The live activity, if any (the latest game's, when a process runs more than one).</summary>
@@ -54,7 +53,7 @@ public sealed partial class FatPeelingActivity : Activity
 
     protected override void OnDestroy()
     {
-        GiveBoardBack();
+        knifeBoard.GiveBack();
         if (instance == this) instance = null;
     }
 
@@ -68,14 +67,14 @@ public sealed partial class FatPeelingActivity : Activity
     /// <summary>The step is over: the board's knife answers the finger again and nothing buzzes on.</summary>
     public override void StopActivity()
     {
-        GiveBoardBack();
+        knifeBoard.GiveBack();
         if (HapticsManager.TryGetInstance(out var haptics)) haptics.StopContinuousHaptic();
     }
 
     private void StartFatPeelingActivity()
     {
         foreach (var item in fatLayeredItemsDictionary.Values) item.Initialze();
-        KeepKnifeAside();
+        knifeBoard.Take();
         SelectFoodType(OrderedSteak());
         isActivityInitialized = true;
         if (startCameraSetupData is not null) AdjustCamera(startCameraSetupData, 0f);
@@ -109,18 +108,4 @@ public sealed partial class FatPeelingActivity : Activity
 
     public void EnableAcitivtyText(bool show) => fatPeelingUI?.EnableCaption(show);
 
-    /// <summary>A drag along the fat is not a cut: the knife's board ignores the finger until the step is over.</summary>
-    private void KeepKnifeAside()
-    {
-        if (!TouchManager.TryGetInstance(out var board)) return;
-        knifeBoard = board;
-        knifeBoardWasAllowed = board.isTouchInputAllowed;
-        board.isTouchInputAllowed = false;
-    }
-
-    private void GiveBoardBack()
-    {
-        if (knifeBoard is { IsAlive: true } board) board.isTouchInputAllowed = knifeBoardWasAllowed;
-        knifeBoard = null;
-    }
 }

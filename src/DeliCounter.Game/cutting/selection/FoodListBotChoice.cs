@@ -16,7 +16,7 @@ public static class FoodListBotChoice
     /// <summary>Queues the next gesture towards choosing a card of <paramref name="list"/>; the finger rests at <paramref name="rest"/>.</summary>
     public static void Plan(Scene scene, PopulateScrollView list, BotGestures gestures, Vector2 rest)
     {
-        if (CuttingState.Instance.horizontal is not { } scroll || list.cards.Count == 0 ||
+        if (!list.IsResting || CuttingState.Instance.horizontal is not { } scroll || list.cards.Count == 0 ||
             list.ScrollViewCanvas?.GetComponent<RectTransform>() is not { AnchoredPosition.X: 0f } window || scroll.Velocity != 0f)
         {
             gestures.Wait(SettleFrames, rest);
