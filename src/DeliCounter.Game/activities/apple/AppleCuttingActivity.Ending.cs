@@ -67,7 +67,7 @@ public sealed partial class AppleCuttingActivity
 
     public void EndActivity()
     {
-        HoldBoardTouches(false);
+        knifeBoard.GiveBack();
         var driver = GameManagementSystem.Instance;
         if (driver.currentActivityPerformed is { } step) driver.RaiseActivityCompleted(step);
     }

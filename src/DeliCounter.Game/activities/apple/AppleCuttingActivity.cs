@@ -12,6 +12,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class AppleCuttingActivity : Activity
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     /// <summary>Far enough to reach any apple on the counter from the camera.</summary>
     private const float PickDistance = 10f;
 
@@ -46,7 +49,7 @@ public sealed partial class AppleCuttingActivity : Activity
 
     public override void StartActivity()
     {
-        HoldBoardTouches(true);
+        knifeBoard.Take();
         mainCamera = Scene.MainCamera;
         currentAppleCuttingMode = AppleCuttingMode.AppleSelection;
         PlaceBoardLandingOnScale();
@@ -57,12 +60,12 @@ public sealed partial class AppleCuttingActivity : Activity
     public override void StopActivity()
     {
         isAcitivityEndingInitialize = true;
-        HoldBoardTouches(false);
+        knifeBoard.GiveBack();
     }
 
     protected override void OnDestroy()
     {
-        HoldBoardTouches(false);
+        knifeBoard.GiveBack();
         if (HapticsManager.TryGetInstance(out var haptics)) haptics.StopContinuousHaptic();
     }
 
@@ -166,9 +169,4 @@ public sealed partial class AppleCuttingActivity : Activity
         return camera.ScreenToWorldPoint(new Vector3(finger, TouchManager.DepthOfWorldZ(camera, touchZPosition)));
     }
 
-    /// <summary>The finger is the apple station's while it runs: the board's knife and piece dragging must not take the press.</summary>
-    private static void HoldBoardTouches(bool held)
-    {
-        if (TouchManager.TryGetInstance(out var board)) board.isTouchInputAllowed = !held;
-    }
 }

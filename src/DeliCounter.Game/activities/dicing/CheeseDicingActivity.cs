@@ -14,6 +14,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class CheeseDicingActivity : Activity
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     /// <summary>The exact marker's value when no level step names one (a lone dicer in a test scene).</summary>
     public const float DefaultTargetWeight = 3f;
 
@@ -92,20 +95,15 @@ public sealed partial class CheeseDicingActivity : Activity
         sweetSpotController?.InitialiseSpots(step?.targetWeight ?? DefaultTargetWeight);
         if (sweetSpotController is not null) differenceInYValueCheeseAndSweetSpot = sweetSpotController.Transform.LocalPosition.Y - cheese.Y;
         PlacePaperLandingOnScale();
-        HoldBoardTouches(true);
+        knifeBoard.Take();
         if (startCameraSetupData is not null) AdjustCamera(startCameraSetupData, 0f);
     }
 
     /// <summary>The step is over: the board takes touches again, for whatever step comes next.</summary>
-    public override void StopActivity() => HoldBoardTouches(false);
+    public override void StopActivity() => knifeBoard.GiveBack();
 
-    protected override void OnDestroy() => HoldBoardTouches(false);
+    protected override void OnDestroy() => knifeBoard.GiveBack();
 
-    /// <summary>The finger is the dicer's while it runs: the board's knife and piece dragging must not take the press.</summary>
-    private static void HoldBoardTouches(bool held)
-    {
-        if (TouchManager.TryGetInstance(out var board)) board.isTouchInputAllowed = !held;
-    }
 
     /// <summary>The start framing is reached: the caption comes up and the dicer takes the finger.</summary>
     public void OnCameraReachedStartPositionCallback()

@@ -50,7 +50,7 @@ public sealed partial class CheeseGrater
             yield return Wait.EndOfFrame;
         }
         yield return Wait.Seconds(0f);
-        AllowBoardTouches(true);
+        knifeBoard.GiveBack();
         var packed = IsPackingRequired(out _);
         if (!packed)
         {

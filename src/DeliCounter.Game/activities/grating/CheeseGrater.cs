@@ -12,6 +12,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class CheeseGrater : Activity
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     public GratedCheese? cheese;
     public GratingPoint? gratingPoint;
 
@@ -85,11 +88,11 @@ public sealed partial class CheeseGrater : Activity
         if (isAcitivityEndingInitialize) return;
         isAcitivityEndingInitialize = true;
         StopParticles();
-        AllowBoardTouches(true);
+        knifeBoard.GiveBack();
     }
 
     /// <summary>A grating cut short (the level left mid-rub) still gives the board its touches back.</summary>
-    protected override void OnDestroy() => AllowBoardTouches(true);
+    protected override void OnDestroy() => knifeBoard.GiveBack();
 
     public void StartCheeseGratingActivity()
     {
@@ -101,7 +104,7 @@ public sealed partial class CheeseGrater : Activity
             differenceInYValueCheeseAndSweetSpot = spots.Transform.LocalPosition.Y - cheese.Transform.LocalPosition.Y;
             differenceInZValueCheeseAndSweetSpot = spots.Transform.LocalPosition.Z - cheese.Transform.LocalPosition.Z;
         }
-        AllowBoardTouches(false);
+        knifeBoard.Take();
         if (startCameraSetupData is not null && CameraManager.TryGetInstance(out _)) AdjustCamera(startCameraSetupData, 0f);
         else OnCameraReachedStartPositionCallback();
     }
@@ -175,9 +178,4 @@ public sealed partial class CheeseGrater : Activity
         hint.to = new Vector2(to.X, to.Y);
     }
 
-    /// <summary>The knife board's touches would otherwise pick up the rub as a swipe.</summary>
-    private static void AllowBoardTouches(bool allowed)
-    {
-        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = allowed;
-    }
 }

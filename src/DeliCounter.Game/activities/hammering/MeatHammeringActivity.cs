@@ -10,6 +10,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class MeatHammeringActivity : Activity
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     /// <summary>How far left of its board spot the meat waits before it slides in, in metres.</summary>
     public const float MEAT_OUT_VALUE = 0.3f;
 
@@ -56,7 +59,7 @@ public sealed class MeatHammeringActivity : Activity
     {
         if (isActivityInitialized || isAcitivityEndingInitialize || hammer is null || meatToHammer is null) return;
         isActivityInitialized = true;
-        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = false;
+        knifeBoard.Take();
         if (hammer.drag is { } drag) drag.Enabled = false;
         hammer.SceneObject.SetActive(true);
         hammer.SetSelectedFishItem(meatToHammer);
@@ -96,7 +99,7 @@ public sealed class MeatHammeringActivity : Activity
                 .OnComplete(() => hammer.SceneObject.SetActive(false));
         }
         progressBar?.SceneObject.SetActive(false);
-        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = true;
+        knifeBoard.GiveBack();
         if (meatParent is not null) StepEnding.PackOrWeigh(this, meatParent);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class GroundedBeefActivityController
         grindingHand?.SetActivation(false);
         meatGrinder?.StopMeatGrinder();
         groundedBeefBowl?.EnableRecordingBeefFillStatus(false);
-        AllowBoardTouches(true);
+        knifeBoard.GiveBack();
         if (groundedBeefBowl is not { } bowl) yield break;
         var packed = IsPackingRequired(out _);
         bowl.MoveTheBowlToTray(true, TrayPosition(bowl));

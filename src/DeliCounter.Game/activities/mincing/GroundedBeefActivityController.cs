@@ -12,6 +12,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class GroundedBeefActivityController : Activity, IPersistentPieceReceiver
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     /// <summary>Without a step (a bare test scene) the markers are set up for this target.</summary>
     private const float DefaultTarget = 3f;
 
@@ -70,7 +73,7 @@ public sealed partial class GroundedBeefActivityController : Activity, IPersiste
     public void StartGroundedBeefActivity()
     {
         isActivityInitialized = true;
-        AllowBoardTouches(false);
+        knifeBoard.Take();
         if (startCameraSetupData is not null && CameraManager.TryGetInstance(out var camera)) camera.SetupCamera(startCameraSetupData);
         if (!IsMultiActivity && wholeMeatTemplate is not null) TakeMeat(wholeMeatTemplate(), isSteak: false);
         if (sweetSpotController is { } spots)
@@ -155,10 +158,6 @@ public sealed partial class GroundedBeefActivityController : Activity, IPersiste
 
     private void HideHoldText() => holdToGrindText?.SetActive(false);
 
-    private static void AllowBoardTouches(bool allowed)
-    {
-        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = allowed;
-    }
 
     private static bool IsPackingRequired(out OrderPackageManager packing) =>
         OrderPackageManager.TryGetInstance(out packing) && packing.IsOrderPackageSystemRequired();

@@ -36,7 +36,7 @@ public sealed partial class FishScalingActivity
     {
         yield return Wait.Seconds(ToolOutDelaySeconds);
         TweenToolOutOfScreen();
-        SetBoardTouch(true);
+        knifeBoard.GiveBack();
         var effects = EffectsManager.Instance;
         effects.PlaySubtleCelebrations();
         if (isFoodTypeCorrect) effects.PlaySubtleCelebrationEffects(0f);

@@ -10,6 +10,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     /// <summary>The chosen fish falls this far onto the board, so it is seen to arrive.</summary>
     private const float DropHeight = 0.22f;
 
@@ -36,10 +39,10 @@ public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
     {
         fishScaleTool?.SceneObject.SetActive(false);
         progressBarUIObject?.SetActive(false);
-        SetBoardTouch(false);
+        knifeBoard.Take();
     }
 
-    protected override void OnDestroy() => SetBoardTouch(true);
+    protected override void OnDestroy() => knifeBoard.GiveBack();
 
     public override void StartActivity()
     {
@@ -53,7 +56,7 @@ public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
         isAcitivityEndingInitialize = true;
         SetToolInput(false);
         if (HapticsManager.TryGetInstance(out var haptics)) haptics.StopContinuousHaptic();
-        SetBoardTouch(true);
+        knifeBoard.GiveBack();
     }
 
     /// <summary>The list put the chosen fish on the board: it becomes a fish to scale and drops into place.</summary>
@@ -111,11 +114,6 @@ public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
     private void SetToolInput(bool allowed)
     {
         if (fishScaleTool?.drag is { } drag) drag.inputAllowed = allowed;
-    }
-
-    private static void SetBoardTouch(bool allowed)
-    {
-        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = allowed;
     }
 
     /// <summary>Flakes are the fish's own flank, paler once off the skin.</summary>

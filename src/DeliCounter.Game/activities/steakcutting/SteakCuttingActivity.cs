@@ -11,6 +11,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class SteakCuttingActivity : Activity, IPersistentSliceOwner
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     public SteakCuttingTool? cuttingKnife;
     public KnifeBlade? blade;
     public Vector3 inActivityPosition;
@@ -58,7 +61,7 @@ public sealed partial class SteakCuttingActivity : Activity, IPersistentSliceOwn
     {
         if (isActivityInitialized || isAcitivityEndingInitialize) return;
         isTouchInputAllowed = false;
-        AllowBoardTouches(false);
+        knifeBoard.Take();
         SetupScene();
         if (startCameraSetupData is not null && CameraManager.TryGetInstance(out _))
         {
@@ -72,7 +75,7 @@ public sealed partial class SteakCuttingActivity : Activity, IPersistentSliceOwn
     public override void StopActivity()
     {
         isAcitivityEndingInitialize = true;
-        AllowBoardTouches(true);
+        knifeBoard.GiveBack();
         EffectsManager.Instance.PlaySubtleCelebrationEffects(0f);
     }
 
@@ -143,8 +146,4 @@ public sealed partial class SteakCuttingActivity : Activity, IPersistentSliceOwn
         CustomerMood.React(Constants.Animations.Happy);
     }
 
-    private static void AllowBoardTouches(bool allowed)
-    {
-        if (TouchManager.TryGetInstance(out var touch)) touch.isTouchInputAllowed = allowed;
-    }
 }

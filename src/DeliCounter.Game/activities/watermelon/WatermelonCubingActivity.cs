@@ -14,6 +14,9 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class WatermelonCubingActivity : Activity
 {
+    /// <summary>The knife board keeps its hands off while this step works the board.</summary>
+    private readonly BoardTouchHold knifeBoard = new();
+
     public CameraSetupData? horizontalCuttingCameraSetup;
     public CameraSetupData? cubeCuttingCameraSetup;
     public WatermelonCutterTool? watermelonTool;
@@ -66,7 +69,7 @@ public sealed partial class WatermelonCubingActivity : Activity
     public override void StartActivity()
     {
         watermelonCubeCutMode = WatermelonCubingMode.None;
-        HoldBoardTouches(true);
+        knifeBoard.Take();
         // The fruit needs the whole screen from the start.
         ActivityHud.Instance.RequestOrderBubble(false);
         if (knifeParent is not null) knifeParent.LocalPosition = knifeOffScreenPosition;
@@ -74,15 +77,10 @@ public sealed partial class WatermelonCubingActivity : Activity
     }
 
     /// <summary>The step is over: the board takes touches again, for whatever step comes next.</summary>
-    public override void StopActivity() => HoldBoardTouches(false);
+    public override void StopActivity() => knifeBoard.GiveBack();
 
-    protected override void OnDestroy() => HoldBoardTouches(false);
+    protected override void OnDestroy() => knifeBoard.GiveBack();
 
-    /// <summary>The finger is the activity's while it runs: the board's piece dragging must not take the press.</summary>
-    private static void HoldBoardTouches(bool held)
-    {
-        if (TouchManager.TryGetInstance(out var board)) board.isTouchInputAllowed = !held;
-    }
 
     /// <summary>Moves the camera to a framing; with no camera rig (a bare test scene) the framing counts as reached at once.</summary>
     private static void Frame(CameraSetupData framing)
