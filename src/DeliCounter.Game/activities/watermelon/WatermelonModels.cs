@@ -32,8 +32,11 @@ internal static class WatermelonModels
     public const float RindFrom = 0.84f;
 
     public static readonly Color Flesh = Color.FromHex("#E8434F");
-    public static readonly Color PartRind = Color.FromHex("#F3A39A");
-    public static readonly Color Rind = Color.FromHex("#ECEFCB");
+
+    /// <summary>The pale band between the flesh and the skin, and the striped green skin itself: seen from above, the ring
+    /// of green is what says "watermelon" at a glance.</summary>
+    public static readonly Color PartRind = Color.FromHex("#F4E2CF");
+    public static readonly Color Rind = Color.FromHex("#5E9E4A");
     public static readonly Color Steel = Color.FromHex("#C9CCD1");
     public static readonly Color DarkSteel = Color.FromHex("#8E939B");
     public static readonly Color Grip = Color.FromHex("#D2553F");
