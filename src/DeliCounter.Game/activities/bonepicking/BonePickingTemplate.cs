@@ -48,12 +48,7 @@ public static class BonePickingTemplate
     };
 
     /// <summary>The board framing, with the scale behind the board in view: the fillet is weighed there.</summary>
-    public static CameraSetupData EndFraming => new()
-    {
-        position = CuttingStation.BoardCameraPosition,
-        eulerAngles = CuttingStation.BoardCameraRotation,
-        FOV = CuttingStation.BoardCameraFieldOfView,
-    };
+    public static CameraSetupData EndFraming => CuttingStation.BoardFraming;
 
     public static SceneObject Build(Scene scene, SceneObject? parent)
     {

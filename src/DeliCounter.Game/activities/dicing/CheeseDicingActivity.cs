@@ -161,13 +161,13 @@ public sealed partial class CheeseDicingActivity : Activity
     /// <summary>On a release: at or past the target the step ends; short of it the player may press again.</summary>
     public void CheckIfSweetSpotHit()
     {
-        if (sweetSpotController?.CheckSweetSpot() is SweetSpotType.Exact or SweetSpotType.Above) OnActivityEnding();
+        if (sweetSpotController?.IsTargetReached() == true) OnActivityEnding();
     }
 
     /// <summary>While pushing: once the target is passed its line and tag have done their job and go.</summary>
     public void CheckIfSweetSpotHitThenReset()
     {
-        if (sweetSpotController?.CheckSweetSpot() is SweetSpotType.Exact or SweetSpotType.Above) sweetSpotController.ResetAllTags();
+        if (sweetSpotController is { } spots && spots.IsTargetReached()) spots.ResetAllTags();
     }
 
     /// <summary>The markers move with the block, so they pass the dicer's trigger as the block sinks.</summary>

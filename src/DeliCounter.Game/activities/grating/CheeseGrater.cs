@@ -157,13 +157,13 @@ public sealed partial class CheeseGrater : Activity
     /// <summary>On release: the target depth reached, or passed, ends the grating; short of it the block stays for the next touch.</summary>
     public void CheckIfSweetSpotHit()
     {
-        if (sweetSpotController?.CheckSweetSpot() is SweetSpotType.Exact or SweetSpotType.Above) OnAcitivityComplete();
+        if (sweetSpotController?.IsTargetReached() == true) OnAcitivityComplete();
     }
 
     /// <summary>While rubbing past the target the tag over it has done its job and goes.</summary>
     public void CheckIfSweetSpotHitThenReset()
     {
-        if (sweetSpotController?.CheckSweetSpot() is SweetSpotType.Exact or SweetSpotType.Above) sweetSpotController.ResetAllTags();
+        if (sweetSpotController is { } spots && spots.IsTargetReached()) spots.ResetAllTags();
     }
 
     /// <summary>The hand rubs across the block where the camera now sees it.</summary>

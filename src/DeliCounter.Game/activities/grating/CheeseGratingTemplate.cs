@@ -43,12 +43,7 @@ public static class CheeseGratingTemplate
     };
 
     /// <summary>The board framing: the scale stands clear above the grater, with the plate on it.</summary>
-    public static CameraSetupData EndFraming => new()
-    {
-        position = CuttingStation.BoardCameraPosition,
-        eulerAngles = CuttingStation.BoardCameraRotation,
-        FOV = CuttingStation.BoardCameraFieldOfView,
-    };
+    public static CameraSetupData EndFraming => CuttingStation.BoardFraming;
 
     public static SceneObject Build(Scene scene, SceneObject? parent)
     {

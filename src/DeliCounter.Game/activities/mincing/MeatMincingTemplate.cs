@@ -32,12 +32,7 @@ public static class MeatMincingTemplate
         FOV = 46f,
     };
 
-    public static CameraSetupData EndFraming => new()
-    {
-        position = CuttingStation.BoardCameraPosition,
-        eulerAngles = CuttingStation.BoardCameraRotation,
-        FOV = CuttingStation.BoardCameraFieldOfView,
-    };
+    public static CameraSetupData EndFraming => CuttingStation.BoardFraming;
 
     public static SceneObject Build(Scene scene, SceneObject? parent)
     {

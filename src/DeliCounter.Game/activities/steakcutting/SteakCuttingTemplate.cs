@@ -32,12 +32,7 @@ public static class SteakCuttingTemplate
     };
 
     /// <summary>The board framing: the scale stands clear above the board, for the steak's weighing.</summary>
-    public static CameraSetupData EndFraming => new()
-    {
-        position = CuttingStation.BoardCameraPosition,
-        eulerAngles = CuttingStation.BoardCameraRotation,
-        FOV = CuttingStation.BoardCameraFieldOfView,
-    };
+    public static CameraSetupData EndFraming => CuttingStation.BoardFraming;
 
     public static SceneObject Build(Scene scene, SceneObject? parent)
     {

@@ -50,6 +50,9 @@ public sealed class SweetSpotController : Component
         return result;
     }
 
+    /// <summary>Judges as <see cref="CheckSweetSpot"/> does and tells whether the target has been met or passed.</summary>
+    public bool IsTargetReached() => CheckSweetSpot() is SweetSpotType.Exact or SweetSpotType.Above;
+
     public SweetSpotType SweetSpotAfterCompletion() => sweetSpotAftrerCompletion;
 
     public void ResetSpots()
