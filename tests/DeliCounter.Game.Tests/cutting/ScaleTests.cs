@@ -101,6 +101,30 @@ public class ScaleTests
     }
 
     [Fact]
+    public void A_piece_on_the_dial_sinks_and_rebounds_with_the_plate()
+    {
+        var game = CuttingGame.AtLevel(1);
+        var dial = Assert.IsType<AnalogueScale>(game.Scale);
+        var plate = dial.plateTransform!;
+        var piece = Piece(game, 60f);
+        piece.Transform.Position = plate.Position + new Vector3(0f, 0.05f, 0f);
+        var gap = piece.Transform.Position - plate.Position;
+        var restingHeight = plate.Position.Y;
+
+        dial.AssignSlice(piece);
+        dial.CheckWeight(true);
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            Assert.Equal(gap.Y, piece.Transform.Position.Y - plate.Position.Y, 4);
+            lowest = MathF.Min(lowest, plate.Position.Y);
+        }
+
+        Assert.True(lowest < restingHeight - 0.001f);
+    }
+
+    [Fact]
     public void Weighing_on_the_dial_stops_only_the_dials_own_motions()
     {
         var game = CuttingGame.AtLevel(1);

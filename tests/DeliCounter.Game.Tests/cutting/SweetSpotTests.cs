@@ -81,4 +81,48 @@ public class SweetSpotTests
         Assert.False(exact.markTagObject.ActiveSelf);
         Assert.Equal(0f, exact.targetValue);
     }
+
+    [Fact]
+    public void Passing_the_top_marker_frowns_once_until_the_markers_are_reset()
+    {
+        var (host, spots) = Stack();
+        TestWorld.AddManagers(host.Scene, typeof(EmojiFaceTextures));
+        var effects = EffectsManager.Build(host.Scene);
+        host.Step();
+        bool Frowning() => effects.subtleUpsetEmojiParticleSystems.Any(s => s.AliveCount > 0);
+
+        spots.belowSweetSpot!.isSpotTriggered = true;
+        spots.sweetSpot!.isSpotTriggered = true;
+        host.Step(2);
+        Assert.False(Frowning());
+        spots.aboveSweetSpot!.isSpotTriggered = true;
+        host.Step(2);
+        Assert.True(Frowning());
+
+        host.StepSeconds(6f);
+        Assert.False(Frowning());
+        spots.ResetSpots();
+        spots.belowSweetSpot.isSpotTriggered = spots.sweetSpot.isSpotTriggered = spots.aboveSweetSpot.isSpotTriggered = true;
+        host.Step(2);
+        Assert.True(Frowning());
+    }
+
+    [Theory]
+    [InlineData(false, false, false, 0)]
+    [InlineData(true, false, true, 0)]
+    [InlineData(true, false, false, 1)]
+    [InlineData(true, true, true, 1)]
+    public void Only_a_judged_fill_asks_its_activity_to_stop(bool below, bool exact, bool above, int stops)
+    {
+        var (_, spots) = Stack();
+        var asked = 0;
+        spots.stopRequest = () => asked++;
+        spots.belowSweetSpot!.isSpotTriggered = below;
+        spots.sweetSpot!.isSpotTriggered = exact;
+        spots.aboveSweetSpot!.isSpotTriggered = above;
+
+        spots.CheckSweetSpot();
+
+        Assert.Equal(stops, asked);
+    }
 }

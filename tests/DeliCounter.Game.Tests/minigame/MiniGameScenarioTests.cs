@@ -14,7 +14,9 @@ public class MiniGameScenarioTests
         var completedSteps = 0;
         var nextLevelDelays = new List<float>();
         var arrivals = 0;
+        var boardTouchesDuringPlay = true;
         miniGame.OnSliceFall += () => fallen++;
+        miniGame.OnSliceFall += () => boardTouchesDuringPlay &= TouchManager.Instance.isTouchInputAllowed;
         miniGame.OnMiniGameFinished += _ => filledAtFinish = strip.FilledBars;
         world.Driver.OnActivityCompleted += _ => completedSteps++;
         world.Driver.OnLevelFinished += _ => finished++;
@@ -36,6 +38,8 @@ public class MiniGameScenarioTests
         Assert.False(miniGame.miniGameRoot!.ActiveSelf);
         Assert.Equal(0, miniGame.foodItemSpawnPoint!.ChildCount);
         Assert.Equal(Camera.MainCameraTag, world.Host.Scene.MainCamera!.SceneObject.Tag);
+        Assert.False(boardTouchesDuringPlay, "the board leaves the mini-game's touches to its machine");
+        Assert.True(TouchManager.Instance.isTouchInputAllowed);
     }
 
     [Theory]

@@ -80,6 +80,7 @@ public sealed partial class GroundedBeefActivityController : Activity, IPersiste
         {
             var driver = GameManagementSystem.TryGetInstance(out var found) ? found : null;
             spots.InitialiseSpots(driver?.currentActivityPerformed?.targetWeight ?? DefaultTarget);
+            spots.stopRequest = StopGroundedBeefActivity;
             PlaceTarget(spots);
         }
         grindingHand?.SetActivation(true);
@@ -136,17 +137,16 @@ public sealed partial class GroundedBeefActivityController : Activity, IPersiste
         meatGrinder?.grindingPoint?.DestroyGrinderWaste();
     }
 
-    /// <summary>On every release: once a marker has been reached (or the meat can go no further) the step is judged.</summary>
+    /// <summary>
+    /// On every release the markers judge the fill, and a judged fill asks this step to stop. Meat that can go no
+    /// further is judged here instead, by the marker it did reach.
+    /// </summary>
     public void CheckForGrindQuality()
     {
         if (!AcceptsInput || sweetSpotController is not { } spots) return;
-        var result = spots.CheckSweetSpot();
-        if (result == SweetSpotType.None && CannotGrindFurther())
-        {
-            result = spots.belowSweetSpot is { isSpotTriggered: true } ? SweetSpotType.Exact : SweetSpotType.Below;
-            spots.sweetSpotAftrerCompletion = result;
-        }
-        if (result != SweetSpotType.None) StopGroundedBeefActivity();
+        if (spots.CheckSweetSpot() != SweetSpotType.None || !CannotGrindFurther()) return;
+        spots.sweetSpotAftrerCompletion = spots.belowSweetSpot is { isSpotTriggered: true } ? SweetSpotType.Exact : SweetSpotType.Below;
+        StopGroundedBeefActivity();
     }
 
     private bool CannotGrindFurther() => grindingHand is { IsAtBottom: true } || meatGrinder?.grindingPoint is { IsMeatUsedUp: true };

@@ -106,9 +106,14 @@ public sealed partial class AnalogueScale
         if (needleTransform is not null) needleTransform.LocalRotation = MathUtil.Euler(0f, 0f, -degrees);
     }
 
+    /// <summary>The pieces on the plate go down and up with it, so a load never hangs in the air as the plate dips.</summary>
     private void SetPlateHeight(float height)
     {
-        if (plateTransform is not null) plateTransform.LocalPosition = plateTransform.LocalPosition with { Y = height };
+        if (plateTransform is null) return;
+        var before = plateTransform.Position;
+        plateTransform.LocalPosition = plateTransform.LocalPosition with { Y = height };
+        var moved = plateTransform.Position - before;
+        foreach (var piece in assignedSlices) piece.RideWith(moved);
     }
 
     private void SetNeedleToZero() => SetNeedleAngle(0f);

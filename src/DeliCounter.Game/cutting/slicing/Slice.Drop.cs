@@ -70,6 +70,13 @@ public sealed partial class Slice
         if (Body is { } body) body.IsKinematic = false;
     }
 
+    /// <summary>Carried by what it rests on; a piece still flying to its spot keeps its course.</summary>
+    public void RideWith(Vector3 offset)
+    {
+        if (flight is { IsActive: true } || !IsAlive) return;
+        Transform.Position += offset;
+    }
+
     private void LandOnScale()
     {
         TouchManager.RunningSlicingActivity?.AddSliceAssignCount();

@@ -19,6 +19,21 @@ public sealed class SweetSpotController : Component
     public float minYPosition = -0.2f;
     public bool renderSpots;
     public SweetSpotType sweetSpotAftrerCompletion;
+    public bool negativeEmojisShownAfterFirst;
+
+    /// <summary>
+    /// What a judged fill stops: the mincer ends its step on the first release that reaches a marker. The grater
+    /// and the dicer judge their own fills and leave this empty.
+    /// </summary>
+    public Action? stopRequest;
+
+    /// <summary>The moment the fill passes the top marker the customer frowns, once, even before the finger lifts.</summary>
+    protected override void Update()
+    {
+        if (negativeEmojisShownAfterFirst || !AllTriggered()) return;
+        negativeEmojisShownAfterFirst = true;
+        if (EffectsManager.TryGetInstance(out var effects)) effects.PlaySubtleAngryEffects(0f);
+    }
 
     public void InitialiseSpots(float value)
     {
@@ -46,7 +61,9 @@ public sealed class SweetSpotController : Component
         var result = !below ? SweetSpotType.None
             : exact ? (above ? SweetSpotType.Above : SweetSpotType.Exact)
             : above ? SweetSpotType.None : SweetSpotType.Below;
-        if (result != SweetSpotType.None) sweetSpotAftrerCompletion = result;
+        if (result == SweetSpotType.None) return result;
+        sweetSpotAftrerCompletion = result;
+        stopRequest?.Invoke();
         return result;
     }
 
@@ -58,12 +75,16 @@ public sealed class SweetSpotController : Component
     public void ResetSpots()
     {
         foreach (var spot in Spots()) spot?.ResetSpot();
+        negativeEmojisShownAfterFirst = false;
     }
 
     public void ResetAllTags()
     {
         foreach (var spot in Spots()) spot?.ResetTags();
     }
+
+    private bool AllTriggered() =>
+        belowSweetSpot?.isSpotTriggered == true && sweetSpot?.isSpotTriggered == true && aboveSweetSpot?.isSpotTriggered == true;
 
     private SweetSpot?[] Spots() => [belowSweetSpot, sweetSpot, aboveSweetSpot];
 }

@@ -59,6 +59,20 @@ public sealed class TouchManager : Singleton<TouchManager>
     {
         mainCamera ??= Scene.MainCamera;
         if (itemObject is not null) steakZPosition = itemObject.Transform.Position.Z;
+        var driver = GameManagementSystem.Instance;
+        SubscribeForLife(() => driver.OnLevelStarted += LockBoardForMiniGame, () => driver.OnLevelStarted -= LockBoardForMiniGame);
+        SubscribeForLife(() => driver.OnLevelFinished += UnlockBoardAfterMiniGame, () => driver.OnLevelFinished -= UnlockBoardAfterMiniGame);
+    }
+
+    /// <summary>The mini-game's machine reads the finger itself: the board must not also take the touches as swipes.</summary>
+    private void LockBoardForMiniGame(FoodCuttingLevelData level)
+    {
+        if (level.levelType == LevelType.SlicingMiniGame) isTouchInputAllowed = false;
+    }
+
+    private void UnlockBoardAfterMiniGame(FoodCuttingLevelData level)
+    {
+        if (level.levelType == LevelType.SlicingMiniGame) isTouchInputAllowed = true;
     }
 
     protected override void OnEnable()
