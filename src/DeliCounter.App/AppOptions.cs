@@ -23,6 +23,9 @@ public sealed record AppOptions
     /// <summary>Let the bot play this many levels, then quit.</summary>
     public int? Autoplay { get; init; }
 
+    /// <summary>Send this many random touches and app events headless, with the bot taking turns, then quit.</summary>
+    public int? Monkey { get; init; }
+
     /// <summary>Developer build: the economy's developer settings are on.</summary>
     public bool Dev { get; init; }
 
@@ -33,7 +36,7 @@ public sealed record AppOptions
     public string? ConfigPath { get; init; }
 
     public const string Usage =
-        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--config FILE] [--no-ads] [--dev] [--help]";
+        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--monkey N] [--config FILE] [--no-ads] [--dev] [--help]";
 
     /// <summary>Reads the arguments; on a mistake returns null and one line saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,7 +60,7 @@ public sealed record AppOptions
                 case "--no-ads":
                     options = options with { NoAds = true };
                     continue;
-                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--config":
+                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--monkey" or "--config":
                     break;
                 default:
                     error = $"unknown argument '{flag}'";
@@ -87,13 +90,18 @@ public sealed record AppOptions
                 case "--config":
                     options = options with { ConfigPath = value };
                     break;
-                case "--frames" or "--autoplay":
+                case "--frames" or "--autoplay" or "--monkey":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
                         error = $"{flag} needs a whole number of at least 1, not '{value}'";
                         return null;
                     }
-                    options = flag == "--frames" ? options with { Frames = count } : options with { Autoplay = count };
+                    options = flag switch
+                    {
+                        "--frames" => options with { Frames = count },
+                        "--autoplay" => options with { Autoplay = count },
+                        _ => options with { Monkey = count },
+                    };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -109,6 +117,11 @@ public sealed record AppOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless";
+            return null;
+        }
+        if (options.Monkey is not null && (!options.Headless || options.Autoplay is not null))
+        {
+            error = "--monkey runs headless on its own: use it with --headless and without --autoplay";
             return null;
         }
         return options;

@@ -15,6 +15,13 @@ public static class HeadlessRun
     {
         var host = new GameHost(services);
         host.Scenes.LoadScene(AppScenes.Register(host.Scenes, services, options));
+        if (options.Monkey is not null)
+        {
+            var outcome = MonkeyRun.Run(host, options, services);
+            services.Platform.Lifecycle.RaiseQuit();
+            services.Prefs.Save();
+            return outcome;
+        }
         var heapBefore = 0L;
         var startLevel = options.Autoplay is null ? 0 : GameManagementSystem.Instance.CurrentLevel;
         var clock = Stopwatch.StartNew();

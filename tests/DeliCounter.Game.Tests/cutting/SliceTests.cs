@@ -101,4 +101,25 @@ public class SliceTests
         // The blade lies along the stroke, here straight towards the player.
         Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitX, knife.Rotation).Z) > 0.99f);
     }
+
+    [Fact]
+    public void A_piece_knocked_off_the_scale_comes_back_to_the_board_and_the_scale_weighs_without_it()
+    {
+        var game = CuttingGame.AtLevel(1);
+        var food = game.ChooseFood(FoodIdType.MeatTomahawk);
+        game.CutOff(food, 30f);
+        var piece = game.Pieces().MinBy(p => p.sliceWeight)!;
+        game.DragToScale(piece);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(piece.IsOnScale);
+        var boardSpot = piece.sliceStartPosition;
+
+        piece.Transform.Position = piece.Transform.Position with { Y = CuttingLayout.BoardTop - 1f };
+        game.Host.StepSeconds(1.5f);
+
+        Assert.False(piece.IsOnScale);
+        Assert.Equal("0.0", game.Scale.scaleText!.Value);
+        Assert.True(System.Numerics.Vector3.Distance(boardSpot, piece.Transform.Position) < 0.05f, $"the piece is at {piece.Transform.Position}, not back at {boardSpot}");
+        Assert.Empty(game.Completed);
+    }
 }

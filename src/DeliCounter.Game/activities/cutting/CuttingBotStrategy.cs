@@ -50,7 +50,8 @@ public sealed partial class CuttingBotStrategy : IBotStrategy
         var target = step.targetWeight;
         var onScale = Scale.RoundToHundredths(SumOnScale(scale));
         var tolerance = Scale.Tolerance;
-        if (MathF.Abs(onScale - target) < tolerance || moves >= MovesBeforeDone) return PressDone(scene, activity, gestures);
+        // Done when the weight is right, or after many moves; until the done button shows, the bot keeps working.
+        if ((MathF.Abs(onScale - target) < tolerance || moves >= MovesBeforeDone) && TryPressDone(scene, activity, gestures)) return true;
         moves++;
         if (onScale > target) return TakeBack(scene, scale, onScale - target, gestures) || PressDone(scene, activity, gestures);
         var lacking = target - onScale;
@@ -108,15 +109,18 @@ public sealed partial class CuttingBotStrategy : IBotStrategy
         return best is not null && DragBackToBoard(scene, best, gestures);
     }
 
+    private static bool TryPressDone(Scene scene, SlicingActivity activity, BotGestures gestures)
+    {
+        if (activity.doneButton is not { ActiveInHierarchy: true } done || done.GetComponent<Button>() is not { } button || !IsPressable(scene, button)) return false;
+        var centre = button.RectTransform.ScreenRect.Center;
+        gestures.Tap(centre);
+        gestures.Wait(SettleFrames, centre);
+        return true;
+    }
+
     private bool PressDone(Scene scene, SlicingActivity activity, BotGestures gestures)
     {
-        if (activity.doneButton is { ActiveInHierarchy: true } done && done.GetComponent<Button>() is { } button && IsPressable(scene, button))
-        {
-            var centre = button.RectTransform.ScreenRect.Center;
-            gestures.Tap(centre);
-            gestures.Wait(SettleFrames, centre);
-            return true;
-        }
+        if (TryPressDone(scene, activity, gestures)) return true;
         // Nothing left to try and no done button yet (it comes after the second landing): put anything on the scale.
         CollectBoardPieces(scene, activity);
         if (pieces.Count > 0 && Scale.instance is { } scale && DragToScale(scene, pieces[0], scale, gestures)) return true;

@@ -11,6 +11,9 @@ public sealed partial class Slice
     private const float ShakeSeconds = 0.5f;
     private static readonly Vector3 ShakeAmount = new(0.07f, 0f, 0.07f);
 
+    /// <summary>Well under the counter top: a piece this low has fallen off the counter.</summary>
+    private static readonly float FallenBelowHeight = CuttingLayout.BoardTop - 0.4f;
+
     private Tween? flight;
     private Tween? shake;
 
@@ -68,6 +71,24 @@ public sealed partial class Slice
     {
         if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
         if (Body is { } body) body.IsKinematic = false;
+    }
+
+    /// <summary>
+    /// A loose piece knocked off the scale or the board falls past the counter, where nothing would ever stop it:
+    /// it comes back to where it last lay on the board and the scale counts without it, so no piece of the order
+    /// is ever lost.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (Transform.Position.Y > FallenBelowHeight || Body is not { IsKinematic: false } body || TouchManager.RunningSlicingActivity is null) return;
+        body.IsKinematic = true;
+        Scale.instance?.UnAssignSlice(this);
+        isSliceMovedToScale = false;
+        isSliceMovedBack = true;
+        Transform.SetPositionAndRotation(sliceStartPosition, sliceStartRotation);
+        if (GetComponent<Sliceable>() is { } sliceable) sliceable.isSliceable = true;
+        Shake(ShakeAmount, ShakeSeconds);
+        FinishDrop(onScale: false);
     }
 
     /// <summary>Carried by what it rests on; a piece still flying to its spot keeps its course.</summary>

@@ -28,6 +28,7 @@ public sealed partial class Slice
         flight = Transform.MoveTo(Transform.Position + offset, seconds, Ease.OutQuad);
         yield return Wait.Until(() => !flight.IsActive);
         sliceStartPosition = Transform.Position;
+        sliceStartRotation = Transform.Rotation;
         if (shake is { } amount) Shake(amount, shakeSeconds);
         else LetGo();
     }

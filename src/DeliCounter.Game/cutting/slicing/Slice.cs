@@ -29,6 +29,9 @@ public sealed partial class Slice : Component, IPieceCopy
     public bool isAlreadyOnCuttingBoard;
     public FoodIdType foodType = FoodIdType.NA;
     public Vector3 sliceStartPosition;
+
+    /// <summary>How the piece lay at <see cref="sliceStartPosition"/>: a piece put back after a fall lies as it did, not as it landed.</summary>
+    private Quaternion sliceStartRotation = Quaternion.Identity;
     public bool isSliceMovedToScale;
     public bool isSliceMovedBack;
 
@@ -71,6 +74,7 @@ public sealed partial class Slice : Component, IPieceCopy
         else EnsurePhysics();
         SceneObject.Tag = sliceTag;
         sliceStartPosition = Transform.Position;
+        sliceStartRotation = Transform.Rotation;
         InvokeRepeating(UpdateWeight, WeightUpdateSeconds, WeightUpdateSeconds);
         if (isAlreadyOnCuttingBoard) return;
         if (TouchManager.TryGetInstance(out var touch)) touch.sliceBoardPosition = Transform.Position;
