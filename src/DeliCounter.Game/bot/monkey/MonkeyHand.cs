@@ -31,10 +31,10 @@ internal sealed class MonkeyHand(Random random, Action<int, Action> later)
                 gestures.Tap(at);
                 break;
             case MonkeyGesture.LongPress:
-                gestures.Hold(at, random.Next(30, 120));
+                gestures.Hold(at, random.Next(20, 80));
                 break;
             case MonkeyGesture.Drag:
-                gestures.Drag([at, targets.Near(scene, at, 200f), random.Next(2) == 0 ? targets.Pick(scene) : targets.Near(scene, at, 300f)], random.Next(6, 40));
+                gestures.Drag([at, targets.Near(scene, at, 200f), random.Next(2) == 0 ? targets.Pick(scene) : targets.Near(scene, at, 300f)], random.Next(4, 24));
                 break;
             case MonkeyGesture.Fling:
                 gestures.Swipe(at, targets.Near(scene, at, 400f), random.Next(1, 4));
@@ -53,7 +53,7 @@ internal sealed class MonkeyHand(Random random, Action<int, Action> later)
                 gestures.Drag([at, targets.Near(scene, at, 150f)], random.Next(2, 12));
                 break;
         }
-        gestures.Wait(random.Next(0, 4), at);
+        gestures.Wait(random.Next(0, 3), at);
         return gesture;
     }
 
