@@ -105,20 +105,28 @@ public sealed partial class UiSystem
         var box = text.RectTransform.ScreenRect;
         var local = text.RectTransform.LocalRect;
         var pixelScale = local.Height > 0f ? box.Height / local.Height : 1f;
-        var fontSize = text.FontSize * pixelScale;
-        TextLayout.BreakLines(text.Value, fontSize, box.Width, FontMetrics.Shipped, auditLines);
+        var ink = InkBox(text.Value, text.FontSize * pixelScale, box, text.Alignment, auditLines, out var brokenWord);
+        return new AuditedElement(text.SceneObject, AuditedKind.Text, ink, box, brokenWord);
+    }
+
+    /// <summary>
+    /// Where the glyphs of <paramref name="value"/> at <paramref name="fontSize"/> pixels fall in <paramref name="box"/>;
+    /// <paramref name="brokenWord"/> tells whether a word had to be split across lines to fit its width.
+    /// </summary>
+    private static Rect InkBox(string value, float fontSize, Rect box, TextAlignment alignment, List<TextLine> lines, out bool brokenWord)
+    {
+        TextLayout.BreakLines(value, fontSize, box.Width, FontMetrics.Shipped, lines);
         var width = 0f;
-        var brokenWord = false;
-        for (var i = 0; i < auditLines.Count; i++)
+        brokenWord = false;
+        for (var i = 0; i < lines.Count; i++)
         {
-            width = MathF.Max(width, auditLines[i].Width);
-            var end = auditLines[i].End;
-            brokenWord |= i < auditLines.Count - 1 && end < text.Value.Length && text.Value[end] != ' ' && text.Value[end] != '\n';
+            width = MathF.Max(width, lines[i].Width);
+            var end = lines[i].End;
+            brokenWord |= i < lines.Count - 1 && end < value.Length && value[end] != ' ' && value[end] != '\n';
         }
         var lineHeight = fontSize * TextLayout.LineSpacing;
-        var top = box.Y + TextLayout.VerticalShare(text.Alignment) * (box.Height - auditLines.Count * lineHeight) + (lineHeight - fontSize) * 0.5f;
-        var ink = new Rect(box.X + TextLayout.HorizontalShare(text.Alignment) * (box.Width - width), top, width, TextLayout.InkHeight(auditLines.Count, fontSize));
-        return new AuditedElement(text.SceneObject, AuditedKind.Text, ink, box, brokenWord);
+        var top = box.Y + TextLayout.VerticalShare(alignment) * (box.Height - lines.Count * lineHeight) + (lineHeight - fontSize) * 0.5f;
+        return new Rect(box.X + TextLayout.HorizontalShare(alignment) * (box.Width - width), top, width, TextLayout.InkHeight(lines.Count, fontSize));
     }
 
     private static void CheckTextFits(AuditedElement text, Rect screen, List<UiLayoutProblem> problems)

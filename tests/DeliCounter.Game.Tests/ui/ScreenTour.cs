@@ -18,10 +18,16 @@ internal sealed class ScreenTour(GameHost host)
     private readonly List<KeptClearArea> keptClear = [];
     private readonly HashSet<string> faults = [];
     private readonly List<string> details = [];
+    private readonly List<UiContrastProblem> contrast = [];
+    private readonly Dictionary<string, int> runningContrast = [];
+    private readonly List<string> contrastDetails = [];
 
     /// <summary>Each lasting problem once, where it was first seen lasting, with the rectangles involved.</summary>
     public List<string> Faults => details.Order().ToList();
     public HashSet<string> StatesSeen { get; } = [];
+
+    /// <summary>Each text that stayed too faint against its backdrop, once, with where it was first seen.</summary>
+    public List<string> ContrastFaults => contrastDetails.Order().ToList();
 
     public void Play(int levels)
     {
@@ -62,6 +68,22 @@ internal sealed class ScreenTour(GameHost host)
         {
             running[key] = running.GetValueOrDefault(key) + 1;
             if (running[key] == LastingFrames && faults.Add(key)) details.Add($"{key} (level {GameManagementSystem.Instance.CurrentLevel}, frame {scene.Time.FrameCount}): {detail}");
+        }
+        LookAtContrast(scene, state);
+    }
+
+    private void LookAtContrast(Scene scene, string? state)
+    {
+        contrast.Clear();
+        scene.Ui.AuditContrast(contrast, ScenePalette.Darkest, ScenePalette.Lightest);
+        var seen = new Dictionary<string, string>();
+        foreach (var problem in contrast) seen.TryAdd($"'{problem.Text}' against {problem.Backdrop}", problem.ToString());
+        foreach (var key in runningContrast.Keys.ToList())
+            if (!seen.ContainsKey(key)) runningContrast.Remove(key);
+        foreach (var (key, detail) in seen)
+        {
+            runningContrast[key] = runningContrast.GetValueOrDefault(key) + 1;
+            if (runningContrast[key] == LastingFrames && faults.Add("contrast " + key)) contrastDetails.Add($"[{state ?? "between"}] {detail}");
         }
     }
 
