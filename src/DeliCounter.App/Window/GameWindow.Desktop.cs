@@ -1,4 +1,5 @@
 using Raylib_cs;
+using DeliCounter.Engine;
 
 namespace DeliCounter.App.Window;
 
@@ -18,5 +19,18 @@ internal sealed partial class GameWindow
         // Borderless full screen keeps the desktop's resolution, so switching is instant and nothing flickers.
         if ((keys & DesktopKeys.FullScreen) != 0) Raylib.ToggleBorderlessWindowed();
         if ((keys & DesktopKeys.Screenshot) != 0) screenshotRequested = true;
+        MoveFocus(keys);
+    }
+
+    private void MoveFocus(DesktopKeys keys)
+    {
+        var ui = Scene.Ui;
+        if ((keys & DesktopKeys.FocusNext) != 0) ui.MoveFocus(FocusMove.Next);
+        if ((keys & DesktopKeys.FocusPrevious) != 0) ui.MoveFocus(FocusMove.Previous);
+        if ((keys & DesktopKeys.FocusUp) != 0) ui.MoveFocus(FocusMove.Up);
+        if ((keys & DesktopKeys.FocusDown) != 0) ui.MoveFocus(FocusMove.Down);
+        if ((keys & DesktopKeys.FocusLeft) != 0) ui.MoveFocus(FocusMove.Left);
+        if ((keys & DesktopKeys.FocusRight) != 0) ui.MoveFocus(FocusMove.Right);
+        if ((keys & DesktopKeys.Submit) != 0) ui.SubmitFocused();
     }
 }

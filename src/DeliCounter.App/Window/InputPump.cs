@@ -12,6 +12,13 @@ internal enum DesktopKeys
     Back = 1,
     FullScreen = 2,
     Screenshot = 4,
+    FocusNext = 8,
+    FocusPrevious = 16,
+    FocusUp = 32,
+    FocusDown = 64,
+    FocusLeft = 128,
+    FocusRight = 256,
+    Submit = 512,
 }
 
 /// <summary>
@@ -39,7 +46,22 @@ internal sealed class InputPump
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) pressed |= DesktopKeys.Back;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) pressed |= DesktopKeys.FullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pressed |= DesktopKeys.Screenshot;
+        PollFocusKeys();
     }
+
+    /// <summary>Tab, the arrows and Enter walk and press the buttons of menus and panels, held keys repeating.</summary>
+    private void PollFocusKeys()
+    {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (Pressed(KeyboardKey.Tab)) pressed |= shift ? DesktopKeys.FocusPrevious : DesktopKeys.FocusNext;
+        if (Pressed(KeyboardKey.Up)) pressed |= DesktopKeys.FocusUp;
+        if (Pressed(KeyboardKey.Down)) pressed |= DesktopKeys.FocusDown;
+        if (Pressed(KeyboardKey.Left)) pressed |= DesktopKeys.FocusLeft;
+        if (Pressed(KeyboardKey.Right)) pressed |= DesktopKeys.FocusRight;
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)) pressed |= DesktopKeys.Submit;
+    }
+
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     /// <summary>The keys pressed since the last call.</summary>
     public DesktopKeys TakeKeys()

@@ -43,6 +43,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (IsInteractable()) OnClicked();
     }
 
+    /// <summary>Pressed from the keyboard (Enter on the focused element): the same as a click.</summary>
+    public void Submit()
+    {
+        if (IsInteractable()) OnClicked();
+    }
+
     /// <summary>A click landed while interactable.</summary>
     protected abstract void OnClicked();
 

@@ -13,6 +13,7 @@ public sealed partial class UiSystem
         RefreshDrawOrder();
         var screen = UiDrawContext.ForScreen(Scene.Services.Screen);
         for (var i = 0; i < drawOrder.Count; i++) DrawSubtree(drawOrder[i].SceneObject, output, screen, UiGroupState.Open);
+        AddFocusRing(output);
     }
 
     private static void DrawSubtree(SceneObject obj, List<UiDrawCommand> output, UiDrawContext context, UiGroupState groups)

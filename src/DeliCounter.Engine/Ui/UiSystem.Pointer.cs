@@ -21,6 +21,8 @@ public sealed partial class UiSystem
         {
             case TouchPhase.Began:
                 input.BeganOverUi = input.IsOverUi;
+                // A finger on the screen takes over from the keyboard.
+                ClearFocus();
                 BeginPress(hit, input.Position);
                 break;
             case TouchPhase.Moved:
