@@ -30,6 +30,12 @@ public sealed partial class Scene
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>
+    /// Share of every particle burst and rate emitted in this scene, 0 to 1: below 1 the effects still show but
+    /// thinner (a calm-motion setting); each burst keeps at least one particle.
+    /// </summary>
+    public float ParticleShare { get; set; } = 1f;
+
     /// <summary>The camera the renderer draws through and screen conversions use; the first enabled <see cref="Camera"/> tagged "MainCamera" when not set.</summary>
     public Camera? MainCamera
     {

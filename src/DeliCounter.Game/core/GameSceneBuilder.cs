@@ -15,6 +15,7 @@ public static class GameSceneBuilder
     {
         var world = GameWorld.Current;
         world.Scene = scene;
+        CalmMotion.Apply(scene);
         var content = world.Content;
         var shop = ShopBuilder.Build(scene);
 

@@ -33,6 +33,9 @@ public sealed class GameWorld
 
     public bool HasScene => scene is not null;
 
+    /// <summary>False in the empty world before <see cref="Begin"/>, where settings read as their defaults.</summary>
+    public bool HasServices => services is not null;
+
     public PreferenceStore Prefs => Services.Prefs;
     public GameLog Log => Services.Log;
     public GameRandom Random => Services.Random;

@@ -31,6 +31,21 @@ public class CameraMoveTests
     }
 
     [Fact]
+    public void With_reduced_motion_a_move_is_over_in_a_blink_and_bursts_thin_out()
+    {
+        var (host, manager, camera) = CameraRig.Create();
+        AccessibilitySettings.ReducedMotion = true;
+        CalmMotion.Apply(host.Scene);
+        var framing = CameraRig.Framing(() => { });
+
+        manager.SetupCamera(framing);
+        host.Step(CameraRig.FramesFor(host, CalmMotion.CameraSeconds));
+
+        Assert.Equal(framing.position, camera.Transform.Position);
+        Assert.Equal(CalmMotion.ParticleShare, host.Scene.ParticleShare);
+    }
+
+    [Fact]
     public void Position_rotation_and_field_of_view_travel_together_on_one_ease_in_out_curve()
     {
         var (host, manager, camera) = CameraRig.Create();

@@ -55,7 +55,7 @@ public sealed partial class ParticleEmitter
         while (remaining > 0f && IsEmitting)
         {
             var step = Math.Clamp(duration - cycleSeconds, 0f, remaining);
-            rateCarry += ratePerSecond * step;
+            rateCarry += ratePerSecond * step * Math.Clamp(Scene.ParticleShare, 0f, 1f);
             var count = (int)rateCarry;
             rateCarry -= count;
             Spawn(count);
@@ -65,13 +65,20 @@ public sealed partial class ParticleEmitter
             if (Looping)
             {
                 cycleSeconds = 0f;
-                Spawn(startBurst);
+                Spawn(Thinned(startBurst));
             }
             else
             {
                 IsEmitting = false;
             }
         }
+    }
+
+    /// <summary>A burst as the scene's <see cref="Scene.ParticleShare"/> allows: never thinned to nothing.</summary>
+    private int Thinned(int burst)
+    {
+        var share = Math.Clamp(Scene.ParticleShare, 0f, 1f);
+        return share >= 1f || burst <= 0 ? burst : Math.Max(1, (int)MathF.Round(burst * share));
     }
 
     private void Spawn(int count)

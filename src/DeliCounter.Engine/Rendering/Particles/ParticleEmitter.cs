@@ -175,7 +175,7 @@ public sealed partial class ParticleEmitter : Component
         IsEmitting = true;
         cycleSeconds = 0f;
         rateCarry = 0f;
-        Spawn(startBurst);
+        Spawn(Thinned(startBurst));
     }
 
     /// <summary>Ends emission; live particles finish their lives unless <paramref name="clear"/>.</summary>
@@ -196,7 +196,7 @@ public sealed partial class ParticleEmitter : Component
     public void Burst(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        Spawn(count);
+        Spawn(Thinned(count));
     }
 
     protected internal override void OnEnable()

@@ -101,6 +101,7 @@ public sealed partial class CameraManager
     private void StartMove(Vector3 position, Quaternion rotation, float fieldOfView, float seconds)
     {
         StopMove();
+        seconds = CalmMotion.CameraMoveSeconds(seconds);
         // The position tween is made last so that, in the frame all three end, the rotation and the
         // field of view are already final when the arrival callbacks look at the camera.
         rotationTween = Transform.RotateTo(rotation, seconds, MoveEase);
