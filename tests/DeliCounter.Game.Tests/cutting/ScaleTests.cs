@@ -124,6 +124,21 @@ public class ScaleTests
         Assert.True(lowest < restingHeight - 0.001f);
     }
 
+    [Theory]
+    [InlineData(false, "#55B96B", "#E0523F")]
+    [InlineData(true, "#0072B2", "#D55E00")]
+    public void The_dial_bands_take_the_palette_the_player_chose_at_the_next_weighing(bool colourSafe, string right, string farOff)
+    {
+        var game = CuttingGame.AtLevel(1);
+        var dial = Assert.IsType<AnalogueScale>(game.Scale);
+        AccessibilitySettings.ColourSafePalette = colourSafe;
+
+        dial.UpdateColorUIRegions();
+
+        Assert.Equal(Color.FromHex(right), dial.greenRegionImage!.Color);
+        Assert.Equal(Color.FromHex(farOff), dial.redRegionAfterImage!.Color);
+    }
+
     [Fact]
     public void Weighing_on_the_dial_stops_only_the_dials_own_motions()
     {

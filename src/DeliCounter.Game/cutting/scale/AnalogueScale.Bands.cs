@@ -23,6 +23,7 @@ public sealed partial class AnalogueScale
     public override void UpdateColorUIRegions()
     {
         if (CurrentStep is not { } step) return;
+        PaintBands();
         var fullTurn = DialFullTurn;
         var f = step.targetWeight / fullTurn;
         bandEnds = (f - YellowTolerances * UiTolerance, f - UiTolerance, f + UiTolerance, f + YellowTolerances * UiTolerance);
@@ -34,6 +35,17 @@ public sealed partial class AnalogueScale
     }
 
     private (float RedBefore, float YellowBefore, float Green, float YellowAfter) bandEnds;
+
+    /// <summary>The bands in the palette the player chose, so a change in settings shows at the next weighing.</summary>
+    private void PaintBands()
+    {
+        if (redRegionBeforeImage is not null) redRegionBeforeImage.Color = SignalPalette.FarOff;
+        if (redRegionAfterImage is not null) redRegionAfterImage.Color = SignalPalette.FarOff;
+        if (yellowRegionBeforeImage is not null) yellowRegionBeforeImage.Color = SignalPalette.Close;
+        if (yellowRegionAfterImage is not null) yellowRegionAfterImage.Color = SignalPalette.Close;
+        if (greenRegionImage is not null) greenRegionImage.Color = SignalPalette.Right;
+        if (weightText is not null) weightText.Color = SignalPalette.Right;
+    }
 
     protected override void Update()
     {

@@ -19,9 +19,7 @@ public static class ScaleRig
 
 
     private static readonly Color Face = Color.FromHex("#FFF8EC");
-    private static readonly Color Red = Color.FromHex("#E0523F");
-    private static readonly Color Yellow = Color.FromHex("#F3C343");
-    private static readonly Color Green = Color.FromHex("#55B96B");
+    private static readonly Color NeedleRed = Color.FromHex("#E0523F");
     private static readonly Color LcdText = Color.FromHex("#B9F7A4");
 
     public static ScaleManager Build(Scene scene, SceneObject parent)
@@ -79,11 +77,11 @@ public static class ScaleRig
         follow.worldAnchor = dialCentre;
         follow.referenceDepth = BoardViewDepth;
         Disc(scene, dial.SceneObject, "Face", DialSize, Face, outline: 3f);
-        scale.redRegionAfterImage = Band(scene, dial.SceneObject, "Red After", Red);
-        scale.yellowRegionAfterImage = Band(scene, dial.SceneObject, "Yellow After", Yellow);
-        scale.greenRegionImage = Band(scene, dial.SceneObject, "Green", Green);
-        scale.yellowRegionBeforeImage = Band(scene, dial.SceneObject, "Yellow Before", Yellow);
-        scale.redRegionBeforeImage = Band(scene, dial.SceneObject, "Red Before", Red);
+        scale.redRegionAfterImage = Band(scene, dial.SceneObject, "Red After", SignalPalette.FarOff);
+        scale.yellowRegionAfterImage = Band(scene, dial.SceneObject, "Yellow After", SignalPalette.Close);
+        scale.greenRegionImage = Band(scene, dial.SceneObject, "Green", SignalPalette.Right);
+        scale.yellowRegionBeforeImage = Band(scene, dial.SceneObject, "Yellow Before", SignalPalette.Close);
+        scale.redRegionBeforeImage = Band(scene, dial.SceneObject, "Red Before", SignalPalette.FarOff);
         Disc(scene, dial.SceneObject, "Inner Face", DialSize * 0.72f, Face, outline: 0f);
         scale.textTop = DialLabel(scene, dial.SceneObject, "Top", new Vector2(0f, -DialSize * 0.26f), "0");
         scale.textRight = DialLabel(scene, dial.SceneObject, "Right", new Vector2(DialSize * 0.26f, 0f), "");
@@ -91,7 +89,7 @@ public static class ScaleRig
         scale.textLeft = DialLabel(scene, dial.SceneObject, "Left", new Vector2(-DialSize * 0.26f, 0f), "");
 
         var marker = scene.CreateUiElement("Target Marker", dial.SceneObject).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(DialSize, DialSize));
-        var tick = GameUi.Panel(scene, marker.SceneObject, "Tick", Green, cornerRadius: 3f);
+        var tick = GameUi.Panel(scene, marker.SceneObject, "Tick", SignalPalette.Right, cornerRadius: 3f);
         tick.OutlineWidth = 2f;
         tick.OutlineColor = GameUi.Cocoa;
         tick.RaycastTarget = false;
@@ -106,7 +104,7 @@ public static class ScaleRig
         needle.Pivot = new Vector2(0.5f, 1f);
         needle.SizeDelta = new Vector2(6f, DialSize * 0.44f);
         var needleImage = needle.SceneObject.AddComponent<Image>();
-        needleImage.Color = Red;
+        needleImage.Color = NeedleRed;
         needleImage.CornerRadius = 3f;
         needleImage.RaycastTarget = false;
         scale.needleTransform = needle.Transform;
@@ -119,7 +117,7 @@ public static class ScaleRig
         scale.weightBubble = bubble;
         scale.scaleText = GameUi.Label(scene, bubble.SceneObject, "Weight", Scale.EmptyDisplay, 24f, Color.White);
         scale.scaleText.RectTransform.Fill();
-        scale.weightText = GameUi.Label(scene, dial.SceneObject, "Target Weight", "", 18f, Green);
+        scale.weightText = GameUi.Label(scene, dial.SceneObject, "Target Weight", "", 18f, SignalPalette.Right);
         scale.weightText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, DialSize * 0.12f), new Vector2(60f, 22f));
     }
 
