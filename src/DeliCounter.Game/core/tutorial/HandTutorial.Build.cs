@@ -54,6 +54,9 @@ public sealed partial class HandTutorial
         var hint = scene.CreateUiElement(name, canvas).Fill();
         Hint(scene, hint.SceneObject, "Hold Hand", screenPoint, screenPoint, HandArt.PointingHand(), HandArt.TapRing()).SetActive(true);
         var label = GameUi.Label(scene, hint.SceneObject, "Hold Text", words, 34f, GameUi.Cream);
+        // Over the food and the counter, whatever their colours: the cocoa rim keeps the words readable.
+        label.OutlineWidth = 2f;
+        label.OutlineColor = GameUi.Cocoa;
         label.RectTransform.Place(new Vector2(0.5f, wordsHeightShare), Vector2.Zero, new Vector2(360f, 50f));
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;

@@ -21,6 +21,7 @@ public static class ScaleRig
     private static readonly Color Face = Color.FromHex("#FFF8EC");
     private static readonly Color NeedleRed = Color.FromHex("#E0523F");
     private static readonly Color LcdText = Color.FromHex("#B9F7A4");
+    private static readonly Color LcdGlass = Color.FromHex("#1C2B1E");
 
     public static ScaleManager Build(Scene scene, SceneObject parent)
     {
@@ -44,6 +45,9 @@ public static class ScaleRig
         var scale = machine.AddComponent<DigitalScale>();
         scale.scaleDestinationPosition = DropPoint(scene, plate);
         scale.scaleText = Anchored(scene, canvas, "Digital Weight", display, Vector3.Zero, Scale.EmptyDisplay, 28f, LcdText, new Vector2(120f, 36f));
+        // The glass's own dark rim round each digit: the number stays readable whatever the light does to the display.
+        scale.scaleText.OutlineWidth = 2f;
+        scale.scaleText.OutlineColor = LcdGlass;
         return machine;
     }
 
