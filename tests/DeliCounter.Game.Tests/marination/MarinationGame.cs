@@ -20,14 +20,22 @@ internal sealed class MarinationGame
 
     public MarinationIngredient FirstUnwanted => Activity.Ingredients.First(i => !i.isRequired);
 
-    public static MarinationGame Start(int seed = 5)
+    /// <param name="pantry">The ingredients the recipe is drawn from, in place of the game's own; set before marination opens.</param>
+    public static MarinationGame Start(int seed = 5, IReadOnlyList<MarinadeIngredient>? pantry = null)
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: seed, prefs: prefs));
         var level = GameWorld.Current.Content.DefaultSequence!.allCustomersInSequence
             .First(l => l.activitiesPerformOrder.Any(step => step.activitiesPerform.activityType == ActivityType.Marination));
         prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level.levelOrderOfAppearanceNumber);
+        // The level's last step goes out in a box; without the box the step completes as its ending ends.
+        AbTestingManager.AbConfig.ab_order_packaging = 0;
         var game = new MarinationGame(host);
+        if (pantry is not null)
+        {
+            game.PlayUntil(() => host.Scene.FindObjectOfType<MarinatingActivity>() is { requiredIngredients: not null });
+            game.Activity.requiredIngredients = new MarinadeRecipe(pantry, GameWorld.Current.Random);
+        }
         game.PlayUntil(() => host.Scene.FindObjectOfType<MarinatingActivity>() is { IsMarinating: true });
         GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
         return game;

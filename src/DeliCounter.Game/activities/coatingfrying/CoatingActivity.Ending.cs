@@ -42,7 +42,7 @@ public sealed partial class CoatingActivity
     public static void Verdict(float progress)
     {
         var effects = EffectsManager.Instance;
-        if (progress > GoodAbove && progress < GoodBelow)
+        if (IsGood(progress))
         {
             effects.PlayActivityCompleteEffects();
             return;
@@ -51,6 +51,8 @@ public sealed partial class CoatingActivity
         effects.PlayEmojiEffect(EffectsManager.EmojiType.Upset, 0f, Vector3.Zero);
         effects.PlayEmojiEffect(EffectsManager.EmojiType.Neutral, 0f, Vector3.Zero);
     }
+
+    public static bool IsGood(float progress) => progress > GoodAbove && progress < GoodBelow;
 
     /// <summary>Every shape weight of the piece, in shape order, for the frying step.</summary>
     public void SaveBlendShapes()

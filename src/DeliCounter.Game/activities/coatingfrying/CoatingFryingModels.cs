@@ -23,42 +23,56 @@ internal static class CoatingFryingModels
 
     public static readonly Vector3 BasketHalfSize = new(0.09f, 0.0375f, 0.065f);
 
-    private static readonly Color Steel = Color.FromHex("#C7CCD1");
+    private static readonly Color Steel = Color.FromHex("#B8BEC5");
     private static readonly Color DarkSteel = Color.FromHex("#8E959C");
-    private static readonly Color Flour = Color.FromHex("#FAF6EC");
+    private static readonly Color Flour = Color.FromHex("#FFFDF7");
     private static readonly Color Oil = Color.FromHex("#E8B33C");
     private static readonly Color Grip = Color.FromHex("#2D2A28");
+    private static readonly Color DeepOil = Color.FromHex("#8A5A1C");
 
     public static Mesh FlourTray(string name)
     {
         var builder = new MeshBuilder();
         var outline = Slab.RoundedRectangle(FlourTrayHalfSize.X, FlourTrayHalfSize.Y, 0.02f);
-        Slab.Add(builder, new SlabShape(outline, FlourTrayHeight, 0.006f, Grid: 8, SideRings: 2), Matrix4x4.Identity,
-            (in SurfacePoint p) => Paint.Shade(Steel, 0.85f + 0.15f * MathF.Abs(p.Normal.Y)));
+        Slab.Add(builder, new SlabShape(outline, FlourTrayHeight, 0.006f, Grid: 16, SideRings: 2), Matrix4x4.Identity,
+            (in SurfacePoint p) => Paint.Shade(Steel, 0.8f + 0.2f * MathF.Abs(p.Normal.Y)),
+            // The tray's well, so the flour lies inside its rim.
+            warp: p => p with { Y = p.Y - (FlourTrayHeight - 0.006f) * Paint.Step(FlourTrayHeight - 1e-4f, FlourTrayHeight, p.Y) * (1f - Paint.Step(0.84f, 0.92f, TrayEdge(p))) });
         // The flour bed: a lumpy mound just inside the rim, its top below the rim's edge.
-        var bed = Slab.RoundedRectangle(FlourTrayHalfSize.X - 0.008f, FlourTrayHalfSize.Y - 0.008f, 0.015f);
-        Slab.Add(builder, new SlabShape(bed, FlourTop, 0.004f, Grid: 16, EdgeSteps: 2), Matrix4x4.CreateTranslation(0f, 0.004f, 0f),
-            (in SurfacePoint p) => Paint.Shade(Flour, 0.9f + 0.1f * Noise.Value(p.Position * 90f, 4)),
-            warp: p => p with { Y = p.Y + 0.004f * (Noise.Value(p * 40f, 9) - 0.5f) * Paint.Step(0f, FlourTop, p.Y) });
+        var bed = Slab.RoundedRectangle(FlourTrayHalfSize.X - 0.014f, FlourTrayHalfSize.Y - 0.014f, 0.015f);
+        Slab.Add(builder, new SlabShape(bed, FlourTop - 0.004f, 0.006f, Grid: 16, EdgeSteps: 2), Matrix4x4.CreateTranslation(0f, 0.004f, 0f),
+            (in SurfacePoint p) => Paint.Shade(Flour, 0.88f + 0.12f * Noise.Value(p.Position * 120f, 4)),
+            warp: p => p with { Y = p.Y + 0.005f * (Noise.Value(p * 35f, 9) - 0.5f) * Paint.Step(0f, FlourTop, p.Y) });
         return builder.Build(name);
     }
 
-    /// <summary>The vat: steel outside, a dark band of steel at the top inside the rim, deep enough for the basket.</summary>
+    private static float TrayEdge(Vector3 p) => MathF.Max(MathF.Abs(p.X) / FlourTrayHalfSize.X, MathF.Abs(p.Z) / FlourTrayHalfSize.Y);
+
+    /// <summary>
+    /// The vat: steel outside and on its rim, a deep well inside whose walls and floor are dark with oil, a dial on
+    /// the front.
+    /// </summary>
     public static Mesh Fryer(string name)
     {
         var builder = new MeshBuilder();
         var outline = Slab.RoundedRectangle(FryerHalfSize.X, FryerHalfSize.Y, 0.025f);
-        Slab.Add(builder, new SlabShape(outline, FryerHeight, 0.008f, Grid: 8, SideRings: 4), Matrix4x4.Identity, (in SurfacePoint p) =>
+        Slab.Add(builder, new SlabShape(outline, FryerHeight, 0.008f, Grid: 18, SideRings: 4), Matrix4x4.Identity, (in SurfacePoint p) =>
         {
-            var top = Paint.Step(FryerHeight - 0.004f, FryerHeight, p.Position.Y);
+            var inWell = (1f - Paint.Step(0.86f, 0.9f, Edge(p.Position))) * (1f - Paint.Step(FryerHeight - 0.012f, FryerHeight - 0.004f, p.Position.Y));
             var panel = Paint.Step(0.03f, 0.035f, p.Position.Y) * (1f - Paint.Step(0.11f, 0.115f, p.Position.Y));
-            return Paint.Mix(Paint.Mix(Steel, DarkSteel, panel * 0.5f), Grip, top * 0.9f);
-        });
-        // Two little feet and a dial on the front make it read as a machine, not a box.
+            return Paint.Mix(Paint.Mix(Steel, DarkSteel, panel * 0.5f), DeepOil, inWell);
+        },
+            warp: p => p with { Y = p.Y - WellDepth * Paint.Step(FryerHeight - 1e-4f, FryerHeight, p.Y) * (1f - Paint.Step(0.84f, 0.9f, Edge(p))) });
         Slab.Add(builder, new SlabShape(_ => 0.016f, 0.008f, 0.003f, Grid: 4), Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0.09f, 0.075f, FryerHalfSize.Y + 0.006f),
             Paint.Solid(Grip));
         return builder.Build(name);
     }
+
+    /// <summary>How deep the well goes below the rim: room for the lowered basket under the oil.</summary>
+    private const float WellDepth = 0.14f;
+
+    /// <summary>0 in the middle of the vat's top, 1 on its outline.</summary>
+    private static float Edge(Vector3 p) => MathF.Max(MathF.Abs(p.X) / FryerHalfSize.X, MathF.Abs(p.Z) / FryerHalfSize.Y);
 
     /// <summary>The oil's surface, a unit square the activity sizes to the vat's inside.</summary>
     public static Mesh OilSurface(string name)

@@ -23,8 +23,8 @@ public static class CoatingTemplate
     /// <summary>Close over the tray, looking down enough to see the crust build up on the piece.</summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = CuttingLayout.FoodSpot + new Vector3(0f, 0.5f, 0.42f),
-        eulerAngles = new Vector3(-50f, 0f, 0f),
+        position = CuttingLayout.FoodSpot + new Vector3(0f, MathF.Sin(56f * MathUtil.Deg2Rad), MathF.Cos(56f * MathUtil.Deg2Rad)) * 0.85f,
+        eulerAngles = new Vector3(-56f, 0f, 0f),
         FOV = 40f,
     };
 
@@ -86,7 +86,7 @@ public static class CoatingTemplate
         strip.Transform.LocalScale = Vector3.Zero;
         activity.progressBar = strip;
         activity.doneButton = DoneButton.Build(scene, canvas.SceneObject, activity.OnDoneButtonClicked);
-        var hint = HandTutorial.HoldHint(scene, canvas.SceneObject, "Hold To Coat", "Hold to coat", new Vector2(270f, 620f), 0.3f);
+        var hint = HandTutorial.HoldHint(scene, canvas.SceneObject, "Hold To Coat", "Hold to coat", new Vector2(270f, 500f), 0.68f);
         hint.SetActive(true);
         hint.Transform.LocalScale = Vector3.Zero;
         activity.tutorial = hint;

@@ -26,11 +26,11 @@ public static class FryingTemplate
     /// <summary>Where a piece lies in the raised basket: on its floor, the piece's mesh resting on y = 0.</summary>
     public static Vector3 PieceInBasketRaised(Mesh piece) => new Vector3(FryerBase.X, OilY + RaisedClearance + 0.003f, FryerBase.Z) - (piece.Bounds.Center with { Y = 0f });
 
-    /// <summary>In front of and above the fryer, looking down into the basket.</summary>
+    /// <summary>Above and in front of the fryer, looking steeply down into the oil: the whole vat across the narrow view.</summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = new Vector3(FryerBase.X, OilY + 0.42f, FryerBase.Z + 0.44f),
-        eulerAngles = new Vector3(-44f, 0f, 0f),
+        position = new Vector3(FryerBase.X, OilY, FryerBase.Z + 0.02f) + new Vector3(0f, MathF.Sin(58f * MathUtil.Deg2Rad), MathF.Cos(58f * MathUtil.Deg2Rad)) * 0.95f,
+        eulerAngles = new Vector3(-58f, 0f, 0f),
         FOV = 40f,
     };
 
@@ -44,7 +44,7 @@ public static class FryingTemplate
         vat.Transform.Position = FryerBase;
         var inside = CoatingFryingModels.FryerHalfSize - new Vector2(0.012f);
         var oil = Model(scene, root, "Oil", CoatingFryingModels.OilSurface("oil"),
-            new Material("Oil", OilColour with { A = 0.6f }, ShaderKind.Transparent) { Glossiness = 0.9f });
+            new Material("Oil", OilColour with { A = 0.55f }, ShaderKind.Transparent) { Glossiness = 0.9f });
         oil.Transform.Position = new Vector3(FryerBase.X, OilY - 0.01f, FryerBase.Z);
         oil.Transform.LocalScale = new Vector3(inside.X * 2f, 1f, inside.Y * 2f);
 
@@ -68,7 +68,7 @@ public static class FryingTemplate
         strip.Transform.LocalScale = Vector3.Zero;
         activity.progressBar = strip;
         activity.doneButton = DoneButton.Build(scene, canvas.SceneObject, activity.OnDoneButtonClicked);
-        var hint = HandTutorial.HoldHint(scene, canvas.SceneObject, "Hold To Fry", "Hold to fry", new Vector2(270f, 620f), 0.3f);
+        var hint = HandTutorial.HoldHint(scene, canvas.SceneObject, "Hold To Fry", "Hold to fry", new Vector2(270f, 620f), 0.5f);
         hint.SetActive(true);
         hint.Transform.LocalScale = Vector3.Zero;
         activity.tutorial = hint;
