@@ -63,7 +63,11 @@ public sealed class FryingActivity : Activity
         ActivityHud.Instance.RequestOrderBubble(false);
         var afterCoating = ActivityManager.Instance.GetPreviousActivity() is not null;
         SelectChickenPiece();
-        if (afterCoating && chickenPiece?.rendererSkinned is { } piece) CookingPiece.Restore(piece, ActivityManager.Instance.GetBlendShapeValues());
+        if (afterCoating && chickenPiece?.rendererSkinned is { } piece)
+        {
+            CookingPiece.Restore(piece, ActivityManager.Instance.GetBlendShapeValues());
+            chickenPiece.TakeCoat();
+        }
         if (startCameraSetupData is null || !CameraManager.TryGetInstance(out var camera))
         {
             EnableChickenPiece();
