@@ -8,12 +8,12 @@ public class CoatingTests
     [InlineData(184, true)]
     [InlineData(273, true)]
     [InlineData(274, false)]
-    public void The_fill_is_good_after_184_to_273_held_frames(int frames, bool good)
+    public void The_fill_is_good_after_184_to_273_held_frames_at_60_a_second(int frames, bool good)
     {
         var game = CoatingFryingGame.StartCoating();
         game.Hold(frames);
         game.Release();
-        Assert.Equal(frames * CoatingActivity.ProgressPerFrame, game.Coating.progress, 0.01f);
+        Assert.Equal(frames * 0.3f, game.Coating.progress, 0.01f);
         Assert.Equal(good, CoatingActivity.IsGood(game.Coating.progress));
     }
 

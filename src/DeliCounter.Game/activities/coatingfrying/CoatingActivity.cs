@@ -13,8 +13,11 @@ public sealed partial class CoatingActivity : Activity
 {
     public const string HapticPattern = "coating";
 
-    /// <summary>The bar fills by this much every frame the finger is held: about 3 s of tossing is right.</summary>
-    public const float ProgressPerFrame = 0.3f;
+    /// <summary>
+    /// The bar fills by this much per second held (0.3 a frame at 60 frames a second): 3.1 to 4.5 s of tossing is
+    /// right. Counted by time, not frames, so the fill keeps pace with the tossing, which is timed too, on any screen.
+    /// </summary>
+    public const float ProgressPerSecond = 18f;
 
     public const float GoodAbove = 55f, GoodBelow = 82f;
 
@@ -149,7 +152,7 @@ public sealed partial class CoatingActivity : Activity
         }
         else if (input.WasReleasedThisFrame) StopTossing();
         if (!isMouseDown) return;
-        progress += ProgressPerFrame;
+        progress += ProgressPerSecond * Time.DeltaTime;
         progressBar?.SetProgress(progress / 100f);
     }
 

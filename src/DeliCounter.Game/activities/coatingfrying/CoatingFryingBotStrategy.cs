@@ -20,13 +20,13 @@ public sealed class CoatingFryingBotStrategy : IBotStrategy
         var press = scene.Services.Screen.Size * new Vector2(0.5f, 0.55f);
         if (scene.FindObjectOfType<CoatingActivity>() is { IsActiveAndEnabled: true } coating && coating.IsCoating)
         {
-            if (coating.progress < AimProgress) Hold(gestures, press, (int)MathF.Ceiling((AimProgress - coating.progress) / CoatingActivity.ProgressPerFrame));
+            if (coating.progress < AimProgress) Hold(gestures, press, Frames(scene, (AimProgress - coating.progress) / CoatingActivity.ProgressPerSecond));
             else Press(gestures, coating.doneButton, press);
             return true;
         }
         if (scene.FindObjectOfType<FryingActivity>() is { IsActiveAndEnabled: true } frying && frying.IsFrying && frying.chickenPiece is { } piece)
         {
-            if (piece.progress < AimProgress) Hold(gestures, press, FryingFrames(frying, piece));
+            if (piece.progress < AimProgress) Hold(gestures, press, Frames(scene, FryingSeconds(frying, piece)));
             else Press(gestures, frying.doneButton, press);
             return true;
         }
@@ -40,11 +40,18 @@ public sealed class CoatingFryingBotStrategy : IBotStrategy
     }
 
     /// <summary>The basket's way down, then the browning still needed, at the piece's pace.</summary>
-    private static int FryingFrames(FryingActivity frying, FryingHandler piece)
+    private static float FryingSeconds(FryingActivity frying, FryingHandler piece)
     {
         var down = frying.fryer is { } basket ? (basket.Position.Y - frying.fryingY) / frying.dippingSpeed : 0f;
         var browning = (AimProgress / FryingHandler.FriedProgress - piece.lerpPercentage) / piece.lerpSpeed;
-        return (int)MathF.Ceiling(down + MathF.Max(browning, 1f)) + 1;
+        return down + MathF.Max(browning, 0f);
+    }
+
+    /// <summary>The frames <paramref name="seconds"/> take at the game's present frame time, and one to spare.</summary>
+    private static int Frames(Scene scene, float seconds)
+    {
+        var frame = scene.Time.DeltaTime > 0f ? scene.Time.DeltaTime : 1f / 60f;
+        return (int)MathF.Ceiling(seconds / frame) + 1;
     }
 
     private static void Hold(BotGestures gestures, Vector2 press, int frames)

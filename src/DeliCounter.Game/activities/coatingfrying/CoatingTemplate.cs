@@ -110,6 +110,9 @@ public static class CoatingTemplate
         emitter.StartSpeed = new FloatRange(0.08f, 0.22f);
         emitter.StartSize = new FloatRange(0.008f, 0.018f);
         emitter.GravityModifier = 0.05f;
+        emitter.RenderMode = ParticleRenderMode.Mesh;
+        emitter.Mesh = Primitives.Sphere(0.5f, 6, 4, Color.White, "flour puff");
+        emitter.Material = new Material("Flour dust", Color.White) { Glossiness = 0.1f };
         emitter.StartColor = Color.FromHex("#FFFDF6");
         emitter.StartColorAlternative = Color.FromHex("#F1E9D8");
         return emitter;

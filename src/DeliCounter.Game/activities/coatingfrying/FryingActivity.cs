@@ -25,8 +25,8 @@ public sealed class FryingActivity : Activity
     public float fryingY;
     public float originalY;
 
-    /// <summary>The basket moves down by this much per frame held, and up twice as fast.</summary>
-    public float dippingSpeed = 0.004f;
+    /// <summary>The basket moves down this many metres a second while held, and up twice as fast.</summary>
+    public float dippingSpeed = 0.24f;
 
     public ParticleEmitter? impaceRing;
     public FryingHandler? chickenPiece;
@@ -146,12 +146,13 @@ public sealed class FryingActivity : Activity
     {
         if (fryer is null) return;
         var y = fryer.Position.Y;
+        var step = dippingSpeed * Time.DeltaTime;
         if (isMouseDown && y > fryingY)
         {
-            y = MathF.Max(y - dippingSpeed, fryingY);
+            y = MathF.Max(y - step, fryingY);
             fryer.Position = fryer.Position with { Y = y };
         }
-        else if (!isMouseDown && y < originalY) fryer.Position = fryer.Position with { Y = MathF.Min(y + 2f * dippingSpeed, originalY) };
+        else if (!isMouseDown && y < originalY) fryer.Position = fryer.Position with { Y = MathF.Min(y + 2f * step, originalY) };
         if (isMouseDown && y <= fryingY) chickenPiece?.StartFrying();
     }
 

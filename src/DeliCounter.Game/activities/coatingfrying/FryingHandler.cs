@@ -3,7 +3,7 @@ namespace DeliCounter.Game;
 /// <summary>
 /// The piece in the fryer. While it fries it browns from its coat to golden (phase 1, the bar to 80.5) and then
 /// burns (phase 2, four times as fast, the bar to 100); the Done button comes in halfway through the browning, and
-/// a piece burnt through ends the step by itself. Frying is counted per frame. After the first frying of the game,
+/// a piece burnt through ends the step by itself. Frying is counted by time, so it browns at one pace on any screen. After the first frying of the game,
 /// pieces brown 1.3 times faster: the player knows the fryer.
 /// </summary>
 public sealed class FryingHandler : Component
@@ -19,8 +19,8 @@ public sealed class FryingHandler : Component
     public ProgressStrip? progressBar;
     public FryingActivity? activity;
 
-    /// <summary>Browning per frame: the first fry of the game takes about four seconds to golden.</summary>
-    public float lerpSpeed = 1f / 240f;
+    /// <summary>Browning per second: the first fry of the game takes four seconds to golden.</summary>
+    public float lerpSpeed = 0.25f;
 
     /// <summary>The busy bubbles and the spatter while frying, and the smoke of burning.</summary>
     public ParticleEmitter? fryingParticles;
@@ -90,7 +90,7 @@ public sealed class FryingHandler : Component
             doneButtonAnimated = true;
             doneButton?.AnimateDoneButton();
         }
-        lerpPercentage += lerpSpeed;
+        lerpPercentage += lerpSpeed * Time.DeltaTime;
         progress = MathF.Min(lerpPercentage, 1f) * FriedProgress;
         UpdateProgressBar();
         SetCook(coatBlend + (1f - coatBlend) * MathF.Min(lerpPercentage, 1f), lerpPercentage, 0f);
@@ -103,7 +103,7 @@ public sealed class FryingHandler : Component
 
     private void Burn()
     {
-        lerpPercentage += lerpSpeed;
+        lerpPercentage += lerpSpeed * Time.DeltaTime;
         progress = MathF.Min(lerpPercentage * BurnProgress + FriedProgress, 100f);
         UpdateProgressBar();
         SetCook(1f, 1f, lerpPercentage);

@@ -21,7 +21,7 @@ public sealed partial class MarinationIngredient
     private const float PourWobbleDegrees = 4f;
 
     /// <summary>Grains leave a hole within this many metres of it, so a still hand does not stack them.</summary>
-    private const float GrainScatter = 0.004f;
+    private const float GrainScatter = 0.009f;
 
     private float shakeClock;
     private float pourClock;

@@ -20,6 +20,7 @@ public sealed class RecipeCard : Component
     /// <summary>Shows <paramref name="recipe"/>'s lines; lines it does not need stay hidden.</summary>
     public void SetUI(MarinadeRecipe recipe)
     {
+        SceneObject.SetActive(true);
         for (var k = 0; k < lines.Length; k++)
         {
             var used = k < recipe.Wanted.Count;
@@ -59,6 +60,8 @@ public sealed class RecipeCard : Component
         var title = GameUi.Label(scene, card.SceneObject, "Title", "Marinade", 24f, GameUi.Cocoa);
         title.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(220f, 32f));
         var component = card.SceneObject.AddComponent<RecipeCard>();
+        // Blank lines would read as an empty recipe: the card shows once it has one.
+        card.SceneObject.SetActive(false);
         component.lines = new RectTransform[Lines];
         component.chips = new Image[Lines];
         component.names = new Text[Lines];
@@ -99,8 +102,8 @@ public sealed class RecipeCard : Component
             for (var x = 0; x < size; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                var d = MathF.Min(Shape2D.Capsule(p, a, b, size * 0.08f), Shape2D.Capsule(p, b, c, size * 0.08f));
-                var inner = Paint2D.Coverage(d + 3f);
+                var d = MathF.Min(Shape2D.Capsule(p, a, b, size * 0.11f), Shape2D.Capsule(p, b, c, size * 0.11f));
+                var inner = Paint2D.Coverage(d + 2f);
                 var colour = Color.Lerp(GameUi.Cocoa, GameUi.Mint, inner) with { A = Paint2D.Coverage(d) };
                 texture.Pixels[y * size + x] = Color32.From(colour);
             }
