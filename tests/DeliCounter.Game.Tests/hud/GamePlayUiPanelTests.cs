@@ -158,7 +158,8 @@ public class ActivityHudTests
         host.StepSeconds(0.8f);
         Assert.Equal(1f, hud.BubbleAlpha);
 
-        var (standInHost, standInDriver, standInHud) = HudWorld.Create(ActivityType.Frying);
+        var standIn = DriverWorld.Activity("Placeholder", ActivityType.Frying);
+        var (standInHost, standInDriver, standInHud) = HudWorld.Create(() => [TestWorld.Step(standIn)]);
         HudWorld.CustomerArrives(standInHost, standInDriver);
         UiManager.Instance.RaisePlayLevelButtonPress();
         standInHost.StepSeconds(0.8f);

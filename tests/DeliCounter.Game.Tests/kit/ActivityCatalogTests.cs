@@ -7,7 +7,7 @@ public class ActivityCatalogTests
     [InlineData(ActivityType.CheeseCutting, "KnifeCutting")]
     [InlineData(ActivityType.FishCutting, "KnifeCutting")]
     [InlineData(ActivityType.MeatMincing, "MeatMincing")]
-    [InlineData(ActivityType.Frying, "Placeholder")]
+    [InlineData(ActivityType.Frying, "CoatingFrying")]
     public void A_kind_is_served_by_its_description_or_by_the_stand_in(ActivityType kind, string name) =>
         Assert.Equal(name, ActivityCatalog.ForKind(kind).Name);
 
