@@ -56,7 +56,8 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
         // Sliced and painted meshes are open or thin; both faces are drawn and lit from their side.
         Rlgl.DisableBackfaceCulling();
 
-        viewProjection = GlMatrices.ViewProjection(camera);
+        // Moving the world by −offset is moving the eye by +offset: the shake touches only what is drawn.
+        viewProjection = Matrix4x4.CreateTranslation(-camera.ShakeOffset) * GlMatrices.ViewProjection(camera);
         eye = camera.Transform.Position;
         viewForward = camera.Transform.Forward;
         SetLight(scene);

@@ -11,6 +11,9 @@ public sealed class PlatformServices
     public required IUrlOpener Urls { get; init; }
     public required IConsentService Consent { get; init; }
     public AppLifecycle Lifecycle { get; init; } = new();
+
+    /// <summary>Sound: a mixer with no outputs unless the App gives it a device or a WAV recorder; it records what played either way.</summary>
+    public ISoundSink Audio { get; init; } = new SoundMixer();
     public AppInfo Info { get; init; } = AppInfo.Default;
 
     /// <summary>Services for a run without a window: everything is recorded, ads finish at once.</summary>
