@@ -12,6 +12,7 @@ internal enum DesktopKeys
     Back = 1,
     FullScreen = 2,
     Screenshot = 4,
+    Stats = 8,
 }
 
 /// <summary>
@@ -39,6 +40,7 @@ internal sealed class InputPump
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) pressed |= DesktopKeys.Back;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) pressed |= DesktopKeys.FullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pressed |= DesktopKeys.Screenshot;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) pressed |= DesktopKeys.Stats;
     }
 
     /// <summary>The keys pressed since the last call.</summary>

@@ -26,6 +26,9 @@ public sealed partial class SoundMixer : ISoundSink
     public float MusicVolume { get; set; } = 1f;
     public IReadOnlyList<PlayedSound> Played => played;
 
+    /// <summary>Raised for every sound started, as it is recorded: a listener sees all of them, however many a long run plays.</summary>
+    public event Action<PlayedSound>? SoundPlayed;
+
     /// <summary>Seconds of audio advanced so far.</summary>
     public double Seconds => SamplesRendered / (double)SampleRate;
 
@@ -43,7 +46,9 @@ public sealed partial class SoundMixer : ISoundSink
     {
         if (!clips.TryGetValue(name, out var entry)) return default;
         var clip = entry.Clip;
-        played.Add(new PlayedSound(name, Seconds, FramesAdvanced, volume, pitch, loop, bus));
+        var record = new PlayedSound(name, Seconds, FramesAdvanced, volume, pitch, loop, bus);
+        played.Add(record);
+        SoundPlayed?.Invoke(record);
         if (clip.Samples.Length == 0) return default;
         var voice = idleVoices.Count > 0 ? idleVoices.Pop() : new Voice();
         voice.Start(nextVoiceId++, clip, Math.Max(0f, volume), Math.Max(0.01f, pitch), loop, bus);

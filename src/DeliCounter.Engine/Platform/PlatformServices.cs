@@ -17,8 +17,9 @@ public sealed class PlatformServices
     public AppInfo Info { get; init; } = AppInfo.Default;
 
     /// <summary>Services for a run without a window: everything is recorded, ads finish at once.</summary>
-    public static PlatformServices Headless(IRemoteConfigSource? remoteConfig = null) => new()
+    public static PlatformServices Headless(IRemoteConfigSource? remoteConfig = null, ISoundSink? audio = null) => new()
     {
+        Audio = audio ?? new SoundMixer(),
         Haptics = new RecordingHaptics(),
         Ads = new InstantAdNetwork(),
         Analytics = new MemoryAnalyticsSink(),

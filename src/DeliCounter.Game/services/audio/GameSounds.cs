@@ -32,10 +32,13 @@ public static class GameSounds
         }
     }
 
+    /// <summary>Plays a sound once, if the player has sound on; without a running game (a bare test scene) it does nothing.</summary>
     public static void Play(string name, float volume = 1f, float pitch = 1f)
     {
-        if (SoundSwitches.SoundOn) Sink.Play(name, volume, pitch);
+        if (Audible) Sink.Play(name, volume, pitch);
     }
+
+    private static bool Audible => GameWorld.Current.IsRunning && SoundSwitches.SoundOn;
 
     /// <summary>The clink of the <paramref name="coinIndex"/>th coin of a shower (from 0): each one a little higher.</summary>
     public static void CoinClink(int coinIndex) =>
@@ -57,7 +60,7 @@ public static class GameSounds
     /// <summary>Starts <paramref name="name"/> looping for <paramref name="owner"/>, unless that owner already has it going.</summary>
     public static void StartLoop(Component owner, string name, float volume = 1f)
     {
-        if (!SoundSwitches.SoundOn) return;
+        if (!Audible) return;
         var sink = Sink;
         var loops = LoopsBySink.GetOrCreateValue(sink);
         var key = (owner, name);
@@ -70,18 +73,20 @@ public static class GameSounds
     /// <summary>Fades out the loop <paramref name="owner"/> started under <paramref name="name"/>; nothing if none is going.</summary>
     public static void StopLoop(Component owner, string name, float fadeSeconds = LoopFadeSeconds)
     {
+        if (!GameWorld.Current.IsRunning) return;
         var sink = GameWorld.Current.Platform.Audio;
         if (!LoopsBySink.TryGetValue(sink, out var loops) || !loops.Voices.Remove((owner, name), out var voice)) return;
         sink.Stop(voice, fadeSeconds);
     }
 
     public static bool IsLooping(Component owner, string name) =>
-        LoopsBySink.TryGetValue(GameWorld.Current.Platform.Audio, out var loops) &&
+        GameWorld.Current.IsRunning && LoopsBySink.TryGetValue(GameWorld.Current.Platform.Audio, out var loops) &&
         loops.Voices.TryGetValue((owner, name), out var voice) && GameWorld.Current.Platform.Audio.IsPlaying(voice);
 
     /// <summary>Fades out every loop whose owner was destroyed or switched off without stopping it.</summary>
     public static void StopOrphanedLoops()
     {
+        if (!GameWorld.Current.IsRunning) return;
         var sink = GameWorld.Current.Platform.Audio;
         if (!LoopsBySink.TryGetValue(sink, out var loops) || loops.Voices.Count == 0) return;
         foreach (var (key, voice) in loops.Voices)
