@@ -39,8 +39,10 @@ internal sealed class FrameStats(bool visible)
         if (!Visible) return;
         var fps = smoothedFrameMs > 0f ? 1000f / smoothedFrameMs : 0f;
         var line = string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps  frame {smoothedFrameMs:0.0} ms  work {lastWorkMs:0.0} ms");
-        Raylib.DrawRectangle((int)box.X + 6, (int)box.Y + 6, 300, 24, new RlColor(0, 0, 0, 160));
-        Raylib.DrawText(line, (int)box.X + 12, (int)box.Y + 10, 16, RlColor.RayWhite);
+        // Low on the left, above the banner: clear of the level and coin pills at the top.
+        var top = (int)(box.Y + box.Height - 90f * box.Scale);
+        Raylib.DrawRectangle((int)box.X + 6, top, 300, 24, new RlColor(0, 0, 0, 160));
+        Raylib.DrawText(line, (int)box.X + 12, top + 4, 16, RlColor.RayWhite);
     }
 
     /// <summary><c>window-fps p50=.. p1-low=.. frames=..</c> for the run so far.</summary>

@@ -155,6 +155,7 @@ public sealed class AppleCuttingSlicer : Component, IMoveable
             swipeDownTutorialParent?.SetActive(false);
             HapticsManager.Instance.StartContinuousHaptic(AHAPfile, waveform);
             GameSounds.Play(SoundNames.KnifeCut);
+            CutSpray.Juice(Transform.Position);
         }
         if (animator is not null) animator.Speed = speed;
     }
