@@ -16,7 +16,7 @@ public sealed class FloatingNumber : Component
     private const float RisePixels = 70f;
     private const float FontSize = 34f;
 
-    /// <summary>Shows <paramref name="weight"/> (in the scale's units) over <paramref name="worldPoint"/>.</summary>
+    /// <summary>Shows a piece's own <paramref name="weight"/> (in the scale's units) over <paramref name="worldPoint"/>.</summary>
     public static void ShowWeight(Vector3 worldPoint, float weight)
     {
         if (!GameWorld.Current.HasScene) return;
@@ -25,7 +25,7 @@ public sealed class FloatingNumber : Component
         var screen = camera.WorldToScreenPoint(worldPoint);
         if (screen.Z <= camera.NearClip) return;
         var layer = scene.FindObjectOfType<FloatingNumber>() ?? scene.CreateCanvas("Floating numbers", SortOrder).SceneObject.AddComponent<FloatingNumber>();
-        layer.Pop(new Vector2(screen.X, screen.Y), weight.ToString("0.00", CultureInfo.InvariantCulture));
+        layer.Pop(new Vector2(screen.X, screen.Y), weight.ToString("0.0", CultureInfo.InvariantCulture));
     }
 
     private void Pop(Vector2 screenPoint, string value)
