@@ -35,8 +35,20 @@ public sealed record AppOptions
     /// <summary>A remote-configuration file to use instead of remote-config.json in the data folder.</summary>
     public string? ConfigPath { get; init; }
 
+    /// <summary>No sound out of the speaker (the game still keeps its sound's time, and --audio-dump still records).</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Mix every sound of the run into this WAV file at the end.</summary>
+    public string? AudioDumpPath { get; init; }
+
+    /// <summary>How the window draws shadows; contact-only or off for a machine too slow for the sun's shadow map.</summary>
+    public Rendering.ShadowQuality Shadows { get; init; } = Rendering.ShadowQuality.Full;
+
+    /// <summary>The frame-stats overlay is up from the start (F3 toggles it).</summary>
+    public bool Stats { get; init; }
+
     public const string Usage =
-        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--monkey N] [--config FILE] [--no-ads] [--dev] [--help]";
+        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--monkey N] [--config FILE] [--no-ads] [--dev] [--mute] [--audio-dump FILE.wav] [--stats] [--shadows full|contact|off] [--help]";
 
     /// <summary>Reads the arguments; on a mistake returns null and one line saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -60,7 +72,13 @@ public sealed record AppOptions
                 case "--no-ads":
                     options = options with { NoAds = true };
                     continue;
-                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--monkey" or "--config":
+                case "--mute":
+                    options = options with { Mute = true };
+                    continue;
+                case "--stats":
+                    options = options with { Stats = true };
+                    continue;
+                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--monkey" or "--config" or "--audio-dump" or "--shadows":
                     break;
                 default:
                     error = $"unknown argument '{flag}'";
@@ -89,6 +107,24 @@ public sealed record AppOptions
                     break;
                 case "--config":
                     options = options with { ConfigPath = value };
+                    break;
+                case "--audio-dump":
+                    options = options with { AudioDumpPath = value };
+                    break;
+                case "--shadows":
+                    Rendering.ShadowQuality? quality = value switch
+                    {
+                        "full" => Rendering.ShadowQuality.Full,
+                        "contact" => Rendering.ShadowQuality.ContactOnly,
+                        "off" => Rendering.ShadowQuality.Off,
+                        _ => null,
+                    };
+                    if (quality is null)
+                    {
+                        error = $"--shadows needs full, contact or off, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Shadows = quality.Value };
                     break;
                 case "--frames" or "--autoplay" or "--monkey":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)

@@ -9,7 +9,7 @@ public static class AppServices
     public const string PrefsFileName = "prefs.json";
     public const string RemoteConfigFileName = "remote-config.json";
 
-    public static EngineServices Create(AppOptions options, string dataFolder)
+    public static EngineServices Create(AppOptions options, string dataFolder, ISoundSink audio)
     {
         var log = new GameLog();
         log.LineWritten += WriteToConsole;
@@ -20,7 +20,7 @@ public static class AppServices
             Log = log,
             Prefs = PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log),
             Random = new GameRandom(seed),
-            Platform = Platform(options, dataFolder, log),
+            Platform = Platform(options, dataFolder, log, audio),
         };
     }
 
@@ -28,9 +28,9 @@ public static class AppServices
     /// Headless runs keep the recording stand-ins; the window shows haptics as a glow. The remote
     /// configuration is the local file in the data folder, or --config.
     /// </summary>
-    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log)
+    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log, ISoundSink audio)
     {
-        var headless = PlatformServices.Headless(new JsonFileRemoteConfig(RemoteConfigPath(options, dataFolder, log), log));
+        var headless = PlatformServices.Headless(new JsonFileRemoteConfig(RemoteConfigPath(options, dataFolder, log), log), audio);
         if (options.Headless) return headless;
         return new PlatformServices
         {
@@ -41,6 +41,7 @@ public static class AppServices
             Notifications = headless.Notifications,
             Urls = headless.Urls,
             Consent = headless.Consent,
+            Audio = audio,
         };
     }
 

@@ -1,4 +1,5 @@
 using DeliCounter.App;
+using DeliCounter.App.Audio;
 using DeliCounter.App.Window;
 
 var options = AppOptions.Parse(args, out var error);
@@ -31,11 +32,13 @@ if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Envir
     return 1;
 }
 
-var services = AppServices.Create(options, dataFolder);
+using var audio = new AppAudio(options.AudioDumpPath);
+var services = AppServices.Create(options, dataFolder, audio.Mixer);
 try
 {
     // The headless path never touches the window code, so no native graphics library is loaded.
-    return options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder);
+    var exit = options.Headless ? HeadlessRun.Run(options, services) : GameWindow.Run(options, services, dataFolder, audio);
+    return audio.WriteDump(services.Log) ? exit : Math.Max(exit, 1);
 }
 catch (DeliCounter.Game.ContentException e)
 {

@@ -105,4 +105,33 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(0, exit);
         Assert.Equal([$"warning: Preferences: {PrefsFile} is not a regular file; it was not read and the game starts from defaults"], errors);
     }
+
+    [Fact]
+    public void An_audio_dump_of_a_headless_run_is_a_wav_as_long_as_the_run_with_the_music_in_it()
+    {
+        var wav = Path.Combine(dataFolder, "run.wav");
+
+        var (exit, errors) = Launch("--headless", "--frames", "300", "--data", dataFolder, "--audio-dump", wav);
+
+        Assert.Equal(0, exit);
+        Assert.Empty(errors);
+        var bytes = File.ReadAllBytes(wav);
+        var samples = 300 * Engine.SoundMixer.SampleRate / 60;
+        Assert.Equal(44 + samples * 2, bytes.Length);
+        var peak = 0;
+        for (var i = 44; i < bytes.Length; i += 2) peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        Assert.True(peak > short.MaxValue / 20, $"the game scene's music is in the dump (peak {peak})");
+    }
+
+    [Fact]
+    public void An_audio_dump_that_cannot_be_written_is_one_error_and_exit_code_1()
+    {
+        var wav = Path.Combine(dataFolder, "no such folder", "run.wav");
+
+        var (exit, errors) = Launch("--headless", "--frames", "2", "--data", dataFolder, "--audio-dump", wav);
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(errors);
+        Assert.StartsWith($"error: could not write the audio dump '{wav}'", line);
+    }
 }

@@ -7,10 +7,11 @@ namespace DeliCounter.App.Rendering;
 internal sealed class MeshShader : IDisposable
 {
     /// <summary>Texture units of the samplers: the surface's own texture, the paint mask and what the paint reveals.</summary>
-    public const int MainTextureUnit = 0, PaintMaskUnit = 1, PaintRevealUnit = 2;
+    public const int MainTextureUnit = 0, PaintMaskUnit = 1, PaintRevealUnit = 2, ShadowMapUnit = 3, ContactMapUnit = 4;
 
     private readonly Shader shader;
     private readonly int mvp, model, normal, tint, lightDirection, lightColor, ambientColor, viewPosition, glossiness, paintStrength, revealShown;
+    private readonly DepthMapUniforms sunShadow, contactShadow;
 
     private MeshShader(Shader shader)
     {
@@ -26,6 +27,10 @@ internal sealed class MeshShader : IDisposable
         glossiness = Raylib.GetShaderLocation(shader, "glossiness");
         paintStrength = Raylib.GetShaderLocation(shader, "paintStrength");
         revealShown = Raylib.GetShaderLocation(shader, "revealShown");
+        sunShadow = DepthMapUniforms.Find(shader, "shadow", "shadowNormalOffset");
+        contactShadow = DepthMapUniforms.Find(shader, "contact", "contactDepthRange");
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "shadowMap"), ShadowMapUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "contactMap"), ContactMapUnit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "texture0"), MainTextureUnit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "paintMask"), PaintMaskUnit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "paintReveal"), PaintRevealUnit, ShaderUniformDataType.Int);
@@ -53,6 +58,27 @@ internal sealed class MeshShader : IDisposable
         SetVector3(ambientColor, ambient);
         SetVector3(viewPosition, eye);
     }
+
+    /// <summary>The sun's shadow, once a frame: world to light matrix (GL layout), texel, strength (0 for none) and push-out along the normal in metres.</summary>
+    public void SetShadow(in Matrix4x4 glLightMatrix, float texelUv, float strength, float normalOffsetMetres) =>
+        SetDepthMap(sunShadow, glLightMatrix, texelUv, strength, normalOffsetMetres);
+
+    /// <summary>The contact shadows, once a frame: world to the top-down map (GL layout), texel, strength (0 for none) and depth range in metres.</summary>
+    public void SetContact(in Matrix4x4 glContactMatrix, float texelUv, float strength, float depthRangeMetres) =>
+        SetDepthMap(contactShadow, glContactMatrix, texelUv, strength, depthRangeMetres);
+
+    private void SetDepthMap(in DepthMapUniforms map, in Matrix4x4 glMatrix, float texelUv, float strength, float figure)
+    {
+        // Rlgl's matrix upload goes to the bound program, unlike Raylib's value setters.
+        Use();
+        if (map.Matrix >= 0) Rlgl.SetUniformMatrix(map.Matrix, glMatrix);
+        SetFloat(map.Texel, texelUv);
+        SetFloat(map.Strength, strength);
+        SetFloat(map.Figure, figure);
+    }
+
+    /// <summary>Only the model-view-projection (GL layout), for the depth pass.</summary>
+    public void SetMvp(in Matrix4x4 glMvp) => Rlgl.SetUniformMatrix(mvp, glMvp);
 
     /// <summary>Per-draw uniforms; matrices are already in GL's layout.</summary>
     public void SetObject(in Matrix4x4 glMvp, in Matrix4x4 glModel, in Matrix4x4 glNormal, Vector4 color, float gloss)

@@ -5,7 +5,7 @@ internal static partial class MeshShaderSource
     public const string LitFragment = Version + LitFragmentBody;
     public const string CookingFragment = Version + "#define COOKING\n" + LitFragmentBody;
 
-    private const string LitFragmentBody = LitFragmentHead + "\n" + PaintFunctions + "\n" + CookingFunctions + "\n" + LitFragmentMain;
+    private const string LitFragmentBody = LitFragmentHead + "\n" + ShadowFunctions + "\n" + LitShading + "\n" + PaintFunctions + "\n" + CookingFunctions + "\n" + LitFragmentMain;
 
     private const string LitFragmentHead = """
         in vec3 worldPosition;
@@ -23,7 +23,9 @@ internal static partial class MeshShaderSource
         uniform float glossiness;
 
         out vec4 finalColor;
+        """;
 
+    private const string LitShading = """
         // Colours below the knee pass unchanged; brighter ones roll off towards white instead of
         // clipping, so a highlight on pale cheese keeps its shape.
         vec3 SoftClip(vec3 c)
@@ -44,6 +46,10 @@ internal static partial class MeshShaderSource
             float facing = dot(n, toLight);
             float diffuse = clamp((facing + wrap) / (1.0 + wrap), 0.0, 1.0);
 
+            // The sun's share is what the shadow map lets through; ambient light still fills the shadow.
+            float sun = SunVisibility(n);
+            diffuse *= sun;
+
             float shininess = mix(6.0, 90.0, gloss);
             vec3 halfway = normalize(toLight + toEye);
             float specular = pow(max(dot(n, halfway), 0.0), shininess) * gloss * 0.7 * smoothstep(-0.1, 0.3, facing);
@@ -51,7 +57,12 @@ internal static partial class MeshShaderSource
             // A faint rim of ambient light keeps dark sides from melting into the background.
             float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.25;
 
-            return SoftClip(albedo * (ambientColor * (1.0 + rim) + lightColor * diffuse) + lightColor * specular);
+            // A second, tight highlight on glossy food reads as moisture: fresh meat, cut fruit. It adds
+            // white light only, so the food keeps its own colour.
+            float wet = pow(max(dot(n, halfway), 0.0), 260.0) * gloss * gloss * 0.8 * sun;
+
+            float contact = ContactLight(n);
+            return SoftClip((albedo * (ambientColor * (1.0 + rim) + lightColor * diffuse) + lightColor * (specular * sun + wet)) * contact);
         }
         """;
 

@@ -14,6 +14,9 @@ internal sealed class MeshShaders : IDisposable
     private readonly MeshShader curl = MeshShader.Load(MeshShaderSource.CurlVertex, MeshShaderSource.LitFragment, "curl");
     private readonly MeshShader cooking = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.CookingFragment, "cooking");
     private readonly MeshShader unlit = MeshShader.Load(MeshShaderSource.Vertex, MeshShaderSource.UnlitFragment, "unlit");
+
+    /// <summary>Writes depth only, for the shadow map.</summary>
+    public MeshShader Depth { get; } = MeshShader.Load(MeshShaderSource.DepthVertex, MeshShaderSource.DepthFragment, "shadow depth");
     private readonly CurlUniforms curlUniforms;
     private readonly CookingUniforms cookingUniforms;
 
@@ -29,6 +32,22 @@ internal sealed class MeshShaders : IDisposable
         lit.SetLight(direction, color, ambient, eye);
         curl.SetLight(direction, color, ambient, eye);
         cooking.SetLight(direction, color, ambient, eye);
+    }
+
+    /// <summary>The sun's shadow for the lit kinds, once a frame; a strength of 0 draws none.</summary>
+    public void SetShadow(in Matrix4x4 glLightMatrix, float texelUv, float strength, float normalOffsetMetres)
+    {
+        lit.SetShadow(glLightMatrix, texelUv, strength, normalOffsetMetres);
+        curl.SetShadow(glLightMatrix, texelUv, strength, normalOffsetMetres);
+        cooking.SetShadow(glLightMatrix, texelUv, strength, normalOffsetMetres);
+    }
+
+    /// <summary>The contact shadows for the lit kinds, once a frame; a strength of 0 draws none.</summary>
+    public void SetContact(in Matrix4x4 glContactMatrix, float texelUv, float strength, float depthRangeMetres)
+    {
+        lit.SetContact(glContactMatrix, texelUv, strength, depthRangeMetres);
+        curl.SetContact(glContactMatrix, texelUv, strength, depthRangeMetres);
+        cooking.SetContact(glContactMatrix, texelUv, strength, depthRangeMetres);
     }
 
     /// <summary>
@@ -57,5 +76,6 @@ internal sealed class MeshShaders : IDisposable
         curl.Dispose();
         cooking.Dispose();
         unlit.Dispose();
+        Depth.Dispose();
     }
 }

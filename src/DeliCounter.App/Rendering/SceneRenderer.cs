@@ -35,6 +35,8 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
     {
         frame = frameNumber;
         var camera = scene.MainCamera;
+        // Before the scissor: it would clip the shadow map's own viewport too.
+        if (camera is not null) DrawShadowMaps(scene, camera);
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
         Raylib.ClearBackground(GlColor.ToRaylib(camera?.BackgroundColor ?? Color.Black));
         if (camera is not null) DrawMeshes(scene, camera, box, pixelsPerScreenUnit);
@@ -56,10 +58,12 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
         // Sliced and painted meshes are open or thin; both faces are drawn and lit from their side.
         Rlgl.DisableBackfaceCulling();
 
-        viewProjection = GlMatrices.ViewProjection(camera);
+        // Moving the world by −offset is moving the eye by +offset: the shake touches only what is drawn.
+        viewProjection = Matrix4x4.CreateTranslation(-camera.ShakeOffset) * GlMatrices.ViewProjection(camera);
         eye = camera.Transform.Position;
         viewForward = camera.Transform.Forward;
         SetLight(scene);
+        BindShadowMaps();
         scene.CollectComponents(renderers);
         scene.CollectComponents(emitters);
         scene.CollectComponents(paintables);
@@ -86,16 +90,22 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
 
     private void SetLight(Scene scene)
     {
-        scene.CollectComponents(lights);
-        DirectionalLight? sun = null;
-        foreach (var light in lights)
-            if (light.IsActiveAndEnabled) { sun = light; break; }
-
-        var direction = sun is null ? FallbackLightDirection : Vector3.Normalize(sun.Transform.Forward);
+        var sun = FindSun(scene);
+        var direction = SunDirection(sun);
         var color = sun is null ? Vector3.One : ToVector3(sun.Color) * sun.Intensity;
         var ambient = sun is null ? new Vector3(0.4f) : ToVector3(sun.AmbientColor);
         shaders.SetLight(direction, color, ambient, eye);
     }
+
+    private DirectionalLight? FindSun(Scene scene)
+    {
+        scene.CollectComponents(lights);
+        foreach (var light in lights)
+            if (light.IsActiveAndEnabled) return light;
+        return null;
+    }
+
+    private static Vector3 SunDirection(DirectionalLight? sun) => sun is null ? FallbackLightDirection : Vector3.Normalize(sun.Transform.Forward);
 
     private static Vector3 ToVector3(Color c) => new(c.R, c.G, c.B);
 
@@ -103,5 +113,7 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
     {
         meshes.Dispose();
         shaders.Dispose();
+        sunMap?.Dispose();
+        contactMap?.Dispose();
     }
 }

@@ -19,6 +19,7 @@ internal sealed partial class GameWindow
         // Borderless full screen keeps the desktop's resolution, so switching is instant and nothing flickers.
         if ((keys & DesktopKeys.FullScreen) != 0) Raylib.ToggleBorderlessWindowed();
         if ((keys & DesktopKeys.Screenshot) != 0) screenshotRequested = true;
+        if ((keys & DesktopKeys.Stats) != 0) stats.Visible = !stats.Visible;
         MoveFocus(keys);
     }
 

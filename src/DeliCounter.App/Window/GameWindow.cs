@@ -1,3 +1,4 @@
+using DeliCounter.App.Audio;
 using DeliCounter.App.Rendering;
 using DeliCounter.App.Services;
 using DeliCounter.Game;
@@ -32,16 +33,19 @@ internal sealed partial class GameWindow : IDisposable
     private readonly List<UiDrawCommand> uiCommands = [];
     private readonly PulseHaptics? haptics;
     private readonly AutoplaySession? autoplay;
+    private readonly FrameStats stats;
     private int framesDrawn;
     private bool screenshotRequested;
 
-    private GameWindow(AppOptions options, EngineServices services, string dataFolder)
+    private GameWindow(AppOptions options, EngineServices services, string dataFolder, AppAudio audio)
     {
         this.options = options;
         this.services = services;
         this.dataFolder = dataFolder;
         OpenWindow(services.Screen);
-        sceneRenderer = new SceneRenderer(textures);
+        audio.OpenDevice(RaylibAudioOutput.TryOpen, options.Mute, services.Log);
+        stats = new FrameStats(options.Stats);
+        sceneRenderer = new SceneRenderer(textures) { Shadows = options.Shadows };
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
         scenes = new SceneLoader(services);
@@ -59,10 +63,13 @@ internal sealed partial class GameWindow : IDisposable
     private Scene Scene => scenes.ActiveScene;
 
     /// <summary>Opens the window, plays until it is closed (or --frames runs out), saves and exits; returns the exit code.</summary>
-    public static int Run(AppOptions options, EngineServices services, string dataFolder)
+    public static int Run(AppOptions options, EngineServices services, string dataFolder, AppAudio audio)
     {
-        using var window = new GameWindow(options, services, dataFolder);
-        return window.Play();
+        using var window = new GameWindow(options, services, dataFolder, audio);
+        var exit = window.Play();
+        Console.WriteLine(window.stats.Summary());
+        Console.WriteLine(window.stats.WorkSummary());
+        return exit;
     }
 
     private int Play()
@@ -89,6 +96,7 @@ internal sealed partial class GameWindow : IDisposable
                 input.DiscardTouch();
                 autoplay.BeforeFrame(Scene);
             }
+            stats.BeginFrame(pacer.LastFrameSeconds);
             scenes.Step(pacer.LastFrameSeconds);
             var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true };
             screenshotSaved = DrawFrame(box, last ? options.ScreenshotPath : null);
@@ -115,6 +123,7 @@ internal sealed partial class GameWindow : IDisposable
         CollectUi();
         uiRenderer.Draw(uiCommands, box, pixelsPerScreenUnit, framesDrawn);
         if (haptics is not null) HapticGlow.Draw(box, haptics.Strength(Raylib.GetTime()));
+        stats.Draw(box);
         textures.FreeIdle(framesDrawn);
 
         var saved = true;
@@ -129,6 +138,7 @@ internal sealed partial class GameWindow : IDisposable
         // answers F12 with a file of its own in the working directory.
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
+        stats.EndFrame();
         return saved;
     }
 

@@ -12,13 +12,14 @@ internal enum DesktopKeys
     Back = 1,
     FullScreen = 2,
     Screenshot = 4,
-    FocusNext = 8,
-    FocusPrevious = 16,
-    FocusUp = 32,
-    FocusDown = 64,
-    FocusLeft = 128,
-    FocusRight = 256,
-    Submit = 512,
+    Stats = 8,
+    FocusNext = 16,
+    FocusPrevious = 32,
+    FocusUp = 64,
+    FocusDown = 128,
+    FocusLeft = 256,
+    FocusRight = 512,
+    Submit = 1024,
 }
 
 /// <summary>
@@ -46,6 +47,7 @@ internal sealed class InputPump
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) pressed |= DesktopKeys.Back;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) pressed |= DesktopKeys.FullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pressed |= DesktopKeys.Screenshot;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) pressed |= DesktopKeys.Stats;
         PollFocusKeys();
     }
 

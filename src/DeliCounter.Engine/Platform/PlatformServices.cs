@@ -11,11 +11,15 @@ public sealed class PlatformServices
     public required IUrlOpener Urls { get; init; }
     public required IConsentService Consent { get; init; }
     public AppLifecycle Lifecycle { get; init; } = new();
+
+    /// <summary>Sound: a mixer with no outputs unless the App gives it a device or a WAV recorder; it records what played either way.</summary>
+    public ISoundSink Audio { get; init; } = new SoundMixer();
     public AppInfo Info { get; init; } = AppInfo.Default;
 
     /// <summary>Services for a run without a window: everything is recorded, ads finish at once.</summary>
-    public static PlatformServices Headless(IRemoteConfigSource? remoteConfig = null) => new()
+    public static PlatformServices Headless(IRemoteConfigSource? remoteConfig = null, ISoundSink? audio = null) => new()
     {
+        Audio = audio ?? new SoundMixer(),
         Haptics = new RecordingHaptics(),
         Ads = new InstantAdNetwork(),
         Analytics = new MemoryAnalyticsSink(),

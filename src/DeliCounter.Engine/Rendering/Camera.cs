@@ -22,6 +22,12 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.55f, 0.75f, 0.85f);
 
+    /// <summary>
+    /// A world-space nudge of the drawn view only (a camera shake): the renderer adds it to the eye,
+    /// while the matrices here, the rays and the screen points ignore it, so touches still aim true.
+    /// </summary>
+    public Vector3 ShakeOffset { get; set; }
+
     private ScreenInfo Screen => Scene.Services.Screen;
 
     public float Aspect => Screen.Aspect;

@@ -58,6 +58,8 @@ public sealed class SceneLoader
         try
         {
             ActiveScene.Step(realDeltaSeconds);
+            // After the frame's code, so a sound started this frame is heard from its first sample.
+            services.Platform.Audio.Advance(realDeltaSeconds);
             AdvancePending();
         }
         finally

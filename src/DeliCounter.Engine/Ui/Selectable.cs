@@ -11,8 +11,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     // Quick enough to read as the finger's own push; slower feels like a lagging button.
     private const float PressSeconds = 0.08f;
 
+    // A click answers with a quick bulge past the rest size and back: the button "takes" the press.
+    private const float PunchSeconds = 0.18f;
+    private const float PunchGrowth = 0.08f;
+
     private RectTransform? rectTransform;
     private float pressAmount;
+    private float punchLeftSeconds;
 
     public bool Interactable { get; set; } = true;
 
@@ -30,7 +35,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public RectTransform RectTransform => rectTransform is { IsAlive: true } ? rectTransform : rectTransform = RectTransform.Of(SceneObject);
 
     /// <summary>The drawn size of this widget's subtree now, easing between 1 and <see cref="PressedScale"/>.</summary>
-    internal float FeedbackScale => 1f + (PressedScale - 1f) * pressAmount;
+    internal float FeedbackScale => 1f + (PressedScale - 1f) * pressAmount + PunchGrowth * MathF.Sin(MathF.PI * punchLeftSeconds / PunchSeconds);
 
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(SceneObject);
 
@@ -40,7 +45,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsInteractable()) OnClicked();
+        if (!IsInteractable()) return;
+        punchLeftSeconds = PunchSeconds;
+        Scene.Ui.RaiseSelectableClicked(this);
+        OnClicked();
     }
 
     /// <summary>Pressed from the keyboard (Enter on the focused element): the same as a click.</summary>
@@ -57,6 +65,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void Update()
     {
         pressAmount = MathUtil.MoveTowards(pressAmount, IsPressed ? 1f : 0f, Time.UnscaledDeltaTime / PressSeconds);
+        punchLeftSeconds = MathF.Max(0f, punchLeftSeconds - Time.UnscaledDeltaTime);
         if (TargetGraphic is null) return;
         TargetGraphic.StateTint = IsInteractable() ? Color.Lerp(Color.White, PressedTint, pressAmount) : DisabledTint;
     }
@@ -65,6 +74,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         IsPressed = false;
         pressAmount = 0f;
+        punchLeftSeconds = 0f;
         if (TargetGraphic is not null) TargetGraphic.StateTint = Color.White;
     }
 }

@@ -14,4 +14,9 @@ public sealed partial class UiSystem(Scene scene)
     /// a few pixels of wobble on a tap must not scroll a list or cancel a button.
     /// </summary>
     public float DragThresholdPixels { get; set; } = 6f;
+
+    /// <summary>Raised for every click a button or toggle takes, before its own handlers: one place to answer all taps (a sound).</summary>
+    public event Action<Selectable>? SelectableClicked;
+
+    internal void RaiseSelectableClicked(Selectable clicked) => SelectableClicked?.Invoke(clicked);
 }

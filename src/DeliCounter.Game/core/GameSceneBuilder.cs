@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         economy.coinsMuliplierBonusReward = content.Economy.coinsMuliplierBonusReward;
         economy.isDevModeBuild = content.Economy.isDevModeBuild || world.DevMode;
         managers.AddComponent<HapticsManager>();
+        managers.AddComponent<AudioManager>();
         managers.AddComponent<ForcedRvManagementSystem>();
         CustomerManagementSystem.Build(scene, managers);
         EffectsManager.Build(scene);

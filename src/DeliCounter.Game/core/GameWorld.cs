@@ -22,6 +22,9 @@ public sealed class GameWorld
         return current;
     }
 
+    /// <summary>True once <see cref="Begin"/> has given this world its services; optional feedback (sound) is skipped before.</summary>
+    public bool IsRunning => services is not null;
+
     public EngineServices Services => services ?? throw new InvalidOperationException("no game is running: call GameWorld.Begin first");
 
     /// <summary>The scene the managers live in.</summary>

@@ -48,6 +48,7 @@ public sealed partial class CharacterReactionsManager : Component
         if (currentReactionData is null) return;
         characterAnimator?.SetTrigger(currentReactionData.animationHash);
         GetComponentInChildren<EmojiBubble>()?.Show(CurrentFace);
+        GameSounds.Reaction(CurrentFace);
     }
 
     public void PlayAngryAnimation()
@@ -55,6 +56,7 @@ public sealed partial class CharacterReactionsManager : Component
         if (characterAnimator is null) return;
         characterAnimator.SetTrigger(Constants.Animations.AngryOldHash);
         GetComponentInChildren<EmojiBubble>()?.Show(ReactionFace.Angry);
+        GameSounds.Reaction(ReactionFace.Angry);
     }
 
     public void ResetCharacterReactions()

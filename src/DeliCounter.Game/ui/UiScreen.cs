@@ -24,6 +24,7 @@ public abstract class UiScreen : Component
             return;
         }
         if (Content is not { } content) return;
+        if (!content.ActiveSelf) GameSounds.Play(SoundNames.PanelWhoosh, 0.6f);
         content.SetActive(true);
         if (content.GetComponent<CanvasGroup>() is not { } group) return;
         fade?.Kill();

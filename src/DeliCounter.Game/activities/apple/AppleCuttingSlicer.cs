@@ -136,6 +136,7 @@ public sealed class AppleCuttingSlicer : Component, IMoveable
         infinityTutorialParent?.SetActive(false);
         centreParentUI?.SetActive(false);
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
+        GameSounds.Play(SoundNames.BoardKnock);
         LockToolOnItem();
         EffectsManager.Instance.PlaySubtleCelebrationEffects(LockCelebrationDelaySeconds);
     }
@@ -153,6 +154,8 @@ public sealed class AppleCuttingSlicer : Component, IMoveable
         {
             swipeDownTutorialParent?.SetActive(false);
             HapticsManager.Instance.StartContinuousHaptic(AHAPfile, waveform);
+            GameSounds.Play(SoundNames.KnifeCut);
+            CutSpray.Juice(Transform.Position);
         }
         if (animator is not null) animator.Speed = speed;
     }

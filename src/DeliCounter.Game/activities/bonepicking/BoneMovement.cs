@@ -121,6 +121,7 @@ public sealed class BoneMovement : Component
         if (grabCollider is not null) grabCollider.Enabled = false;
         HapticsManager.Instance.StopContinuousHaptic();
         bonePickingActivity?.UpdateBonesPicked();
+        GameSounds.Play(SoundNames.BoardKnock, 0.6f, 1.6f);
         if (bonePickingActivity is not null) Transform.SetParent(bonePickingActivity.Transform);
         Transform.RotateTo(endingAngle, parabolicMovementTime, Ease.OutQuad);
         Transform.HopTo(endingPosition, parabolicMotionHeight, parabolicMovementTime);

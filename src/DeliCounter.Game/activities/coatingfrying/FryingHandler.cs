@@ -64,6 +64,8 @@ public sealed class FryingHandler : Component
         frying = true;
         fryingParticles?.Play();
         fryingParticles1?.Play();
+        GameSounds.StartLoop(this, SoundNames.Sizzle);
+        GameSounds.StartLoop(this, SoundNames.OilBubbles, 0.6f);
     }
 
     public void StopFrying()
@@ -72,6 +74,8 @@ public sealed class FryingHandler : Component
         frying = false;
         fryingParticles?.Stop();
         fryingParticles1?.Stop();
+        GameSounds.StopLoop(this, SoundNames.Sizzle);
+        GameSounds.StopLoop(this, SoundNames.OilBubbles);
     }
 
     public float GetProgress() => progress;

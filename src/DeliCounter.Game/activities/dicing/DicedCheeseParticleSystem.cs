@@ -143,6 +143,7 @@ public sealed class DicedCheeseParticleSystem : Component
         var random = GameWorld.Current.Random;
         for (var i = 0; i < pendingDrops.Length; i++) pendingDrops[i] = random.Range(waitTimeToBetweenParticlesGroup.X, waitTimeToBetweenParticlesGroup.Y);
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
+        GameSounds.Play(SoundNames.KnifeCut, 0.8f, 1.1f);
     }
 
     private void DropCube(Vector3 worldPoint)

@@ -119,6 +119,7 @@ public sealed partial class CheeseGrater
         cheeseOnPlate?.PlayAnimation(cheeseDownSlowSpeed * cheeseOnPlateAnimationSpeed);
         cheeseChunkParticles?.Play();
         shreds.Play();
+        GameSounds.StartLoop(this, SoundNames.Grate);
         HapticsManager.Instance.StartContinuousHaptic(AHAPfile, waveform);
     }
 
@@ -130,6 +131,7 @@ public sealed partial class CheeseGrater
             cheeseOnPlate?.PauseAnimation();
         }
         cheeseChunkParticles?.Stop();
+        GameSounds.StopLoop(this, SoundNames.Grate);
         cheeseFallingParticleSystem?.Stop();
     }
 }

@@ -105,6 +105,8 @@ public sealed partial class Hammer
             chunks.Transform.Position = raycastHit.Point;
             chunks.Burst(ChunkCount);
         }
+        GameSounds.Play(SoundNames.HammerThud);
+        CameraShake.Kick(CameraShake.HammerStrength);
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
     }
 }

@@ -55,6 +55,7 @@ public sealed class MeatGrinder : Component
         isShowingMincedMeat = true;
         OnMincedMeatShowing?.Invoke(true);
         foreach (var particles in mincedMeatParticles) particles.Play();
+        GameSounds.StartLoop(this, SoundNames.MincerGrind);
         HapticsManager.Instance.StartContinuousHaptic(AHAPfile, waveform);
     }
 
@@ -82,6 +83,7 @@ public sealed class MeatGrinder : Component
     {
         isShowingMincedMeat = false;
         foreach (var particles in mincedMeatParticles) particles.Stop();
+        GameSounds.StopLoop(this, SoundNames.MincerGrind);
         HapticsManager.Instance.StopContinuousHaptic();
         OnMincedMeatShowing?.Invoke(false);
     }

@@ -140,6 +140,7 @@ public sealed class KnifeSlicing : Component
         isSlicing = true;
         OnSliceStart?.Invoke();
         HapticsManager.Instance.StartContinuousHaptic("", chosenWaveform ?? steakWaveform);
+        GameSounds.Play(SoundNames.KnifeCut);
         slices?.TryCut();
     }
 

@@ -196,6 +196,7 @@ public sealed class FatLayeredItem : Component
         var perReferenceFrame = dx * directionMultiplier * (ReferenceFrameSeconds / Time.DeltaTime);
         SetFatPeelingDirection(-Math.Clamp(perReferenceFrame, -maxAnimationSpeed, 0f));
         HapticsManager.Instance.StartContinuousHaptic(AHAPfile, waveform);
+        GameSounds.StartLoop(this, SoundNames.Grate, 0.35f);
     }
 
     private void HoldPeel()
@@ -246,5 +247,6 @@ public sealed class FatLayeredItem : Component
     public void TurnOffVibration()
     {
         if (HapticsManager.TryGetInstance(out var haptics)) haptics.StopContinuousHaptic();
+        GameSounds.StopLoop(this, SoundNames.Grate);
     }
 }

@@ -135,6 +135,7 @@ public sealed class FishScaleTool : Component
         {
             toolParticleSystem?.Play();
             chunkParticleSystem.Play();
+            GameSounds.StartLoop(this, SoundNames.Grate, 0.6f);
             HapticsManager.Instance.StartContinuousHaptic(AHAPfile, waveform);
         }
         if (isMoving) hitBetween.Enabled = true;
@@ -184,6 +185,7 @@ public sealed class FishScaleTool : Component
         IsHittingFish = false;
         toolParticleSystem?.Stop();
         chunkParticleSystem?.Stop();
+        GameSounds.StopLoop(this, SoundNames.Grate);
         if (HapticsManager.TryGetInstance(out var haptics)) haptics.StopContinuousHaptic();
         if (hitBetween is not null) hitBetween.Enabled = false;
         destinationYLocalPosition = 0f;

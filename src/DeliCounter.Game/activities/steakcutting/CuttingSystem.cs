@@ -52,6 +52,8 @@ public sealed class CuttingSystem : Component
                 break;
             case HitBoardEvent:
                 hitParticles?.Burst(CrumbCount);
+                GameSounds.Play(SoundNames.CleaverChop);
+                CameraShake.Kick(CameraShake.ChopStrength);
                 HapticsManager.Instance.StartInstantHaptic(HapticKind.RigidImpact);
                 break;
             case FinishedAnimationEvent:

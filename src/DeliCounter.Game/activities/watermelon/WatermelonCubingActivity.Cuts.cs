@@ -26,6 +26,7 @@ public sealed partial class WatermelonCubingActivity
         automaticallyAnimating = true;
         ShowSwipeDownHint(false);
         HapticsManager.Instance.StopContinuousHaptic();
+        GameSounds.Play(SoundNames.CleaverChop, 0.8f, 1.2f);
         CurrentPiece?.PlayAnimation(swipeDownAnimationSpeed);
         knife?.PlayAnimation(swipeDownAnimationSpeed);
         watermelonCubeCutMode = WatermelonCubingMode.None;

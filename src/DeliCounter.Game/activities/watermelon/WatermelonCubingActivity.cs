@@ -160,6 +160,7 @@ public sealed partial class WatermelonCubingActivity : Activity
     private void StartKnifeStroke()
     {
         HapticsManager.Instance.StartContinuousHaptic(AHAPfile, waveform);
+        GameSounds.Play(SoundNames.KnifeCut);
         ShowSwipeDownHint(false);
         CurrentPiece?.PlayAnimation(swipeDownAnimationSpeed);
         knife?.PlayAnimation(swipeDownAnimationSpeed);

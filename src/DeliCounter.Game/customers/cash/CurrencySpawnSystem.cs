@@ -102,6 +102,7 @@ public sealed partial class CurrencySpawnSystem : Singleton<CurrencySpawnSystem>
         var share = shower.Land(coin.SceneObject);
         Scene.Destroy(coin.SceneObject);
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
+        GameSounds.CoinClink(shower.CoinsLanded - 1);
         EconomyManager.Instance.AddCoins(share);
         PopAtCounter();
         OnCoinLanded?.Invoke(share);

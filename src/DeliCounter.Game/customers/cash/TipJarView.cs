@@ -106,6 +106,7 @@ public sealed class TipJarView : Component
     private void CoinIn(int countShown)
     {
         ShowCount(countShown);
+        GameSounds.Play(SoundNames.TipJarJingle, 0.6f);
         var root = jar!.Transform;
         Scene.Tweens.Kill(root);
         root.LocalScale = new Vector3(1.12f, 0.9f, 1f);

@@ -39,10 +39,15 @@ public sealed class KnifeParticleSystem : Component
     public void ShowHitParticleEffect()
     {
         knifeHitParticleSystem?.Burst(HitParticleCount);
+        GameSounds.Play(SoundNames.BoardKnock, 0.8f);
         if (StepTapsOnHit()) HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
     }
 
-    public void DivideMesh() => knife?.SwayKnife();
+    public void DivideMesh()
+    {
+        knife?.SwayKnife();
+        GameSounds.Play(SoundNames.KnifeCut);
+    }
 
     public void StartContinuousHapticV() => HapticsManager.Instance.StartContinuousHaptic(hapticPattern, hapticWaveform);
 

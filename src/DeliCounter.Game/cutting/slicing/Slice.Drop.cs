@@ -114,7 +114,9 @@ public sealed partial class Slice
             var weight = scale.CheckWeight(true);
             var accepted = scale.CheckIfWeightEqualsRequirement(weight, onScale);
             if (onScale) CustomerMood.PieceWeighed(accepted, isFoodTypeCorrect);
+            if (onScale) FloatingNumber.ShowWeight(Transform.Position, sliceWeight);
         }
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
+        GameSounds.Play(SoundNames.BoardKnock, 0.5f, 1.3f);
     }
 }
