@@ -7,12 +7,18 @@ namespace DeliCounter.Engine.Tests.Slicing;
 /// so far, by a plane of seeded random position and tilt. Every piece must come out a closed
 /// 2-manifold at the slicer's own weld tolerance, and the pieces must keep the whole's volume.
 /// Shared with the game's tests, which run it over the food models.
+/// <para>
+/// A model built of parts that overlap (a fish's fins sunk into its body) is no single surface: an
+/// earlier cut caps each part in the same plane, and where a later cut crosses those overlapping caps
+/// at one line, four faces truly meet there. <c>allowPinchedEdges</c> accepts only that; a collapsed
+/// triangle or an edge run more often one way than the other still fails.
+/// </para>
 /// </summary>
 internal static class CutSequence
 {
     public const int Cuts = 30;
 
-    public static void AssertEveryPieceClosed(Mesh original, int seed, string what)
+    public static void AssertEveryPieceClosed(Mesh original, int seed, string what, bool allowPinchedEdges = false)
     {
         var random = new System.Random(seed);
         var slicer = new MeshSlicer();
@@ -33,8 +39,8 @@ internal static class CutSequence
 
             cuts++;
             var plane = $"{what} seed {seed} cut {cuts} at {point} along {normal}";
-            AssertClosed(cut.Positive!, MeshSlicer.WeldTolerance(mesh), $"positive piece of {plane}");
-            AssertClosed(cut.Negative!, MeshSlicer.WeldTolerance(mesh), $"negative piece of {plane}");
+            AssertClosed(cut.Positive!, MeshSlicer.WeldTolerance(mesh), $"positive piece of {plane}", allowPinchedEdges);
+            AssertClosed(cut.Negative!, MeshSlicer.WeldTolerance(mesh), $"negative piece of {plane}", allowPinchedEdges);
             Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, volume * 0.995f, volume * 1.005f);
             pieces[largest] = (cut.Positive!, cut.PositiveVolume);
             pieces.Add((cut.Negative!, cut.NegativeVolume));
@@ -44,9 +50,9 @@ internal static class CutSequence
     }
 
     /// <summary>Closed, at the tolerance the cut that made the piece worked to.</summary>
-    public static void AssertClosed(Mesh piece, float tolerance, string what)
+    public static void AssertClosed(Mesh piece, float tolerance, string what, bool allowPinchedEdges = false)
     {
-        var problems = MeshTopology.OpenEdges(piece, tolerance);
+        var problems = MeshTopology.OpenEdges(piece, tolerance, allowPinchedEdges);
         Assert.True(problems.Count == 0, $"{what} breaks closure at {problems.Count} places, e.g. {string.Join("; ", problems.Take(4))}");
     }
 }

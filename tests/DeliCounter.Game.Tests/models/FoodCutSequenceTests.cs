@@ -19,7 +19,11 @@ public class FoodCutSequenceTests
     [Theory]
     [MemberData(nameof(FoodsAndSeeds))]
     public void Thirty_cuts_in_a_row_leave_every_piece_of_the_food_closed(FoodIdType food, int seed) =>
-        CutSequence.AssertEveryPieceClosed(FoodModels.BuildMesh(food), seed, food.ToString());
+        CutSequence.AssertEveryPieceClosed(FoodModels.BuildMesh(food), seed, food.ToString(), allowPinchedEdges: IsBuiltOfOverlappingParts(food));
+
+    /// <summary>Fins sunk into a fish's body; a chicken's thighs, drumsticks and wings into its body.</summary>
+    private static bool IsBuiltOfOverlappingParts(FoodIdType food) =>
+        food is >= FoodIdType.FishTuna and <= FoodIdType.FishRainbowTrout or >= FoodIdType.Chicken and <= FoodIdType.WingPiece;
 
     /// <summary>
     /// The second cut used to cross edges of the first that were shorter than the weld distance,
