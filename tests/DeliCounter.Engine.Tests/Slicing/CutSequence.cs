@@ -54,5 +54,20 @@ internal static class CutSequence
     {
         var problems = MeshTopology.OpenEdges(piece, tolerance, allowPinchedEdges);
         Assert.True(problems.Count == 0, $"{what} breaks closure at {problems.Count} places, e.g. {string.Join("; ", problems.Take(4))}");
+        AssertNoStrayVertices(piece, what);
+    }
+
+    /// <summary>
+    /// A vertex no triangle uses still stretches the piece's bounds and its collision hull, unless it
+    /// sits exactly on a used one (a cut point welded into a neighbour's).
+    /// </summary>
+    public static void AssertNoStrayVertices(Mesh piece, string what)
+    {
+        var used = new bool[piece.VertexCount];
+        foreach (var index in piece.Indices) used[index] = true;
+        var usedPoints = new HashSet<Vector3>();
+        for (var i = 0; i < used.Length; i++) if (used[i]) usedPoints.Add(piece.Positions[i]);
+        for (var i = 0; i < used.Length; i++)
+            Assert.True(used[i] || usedPoints.Contains(piece.Positions[i]), $"{what} carries a stray vertex at {piece.Positions[i]}");
     }
 }

@@ -61,6 +61,8 @@ public class MeshSlicerTests
         Assert.True(cut.Cut);
         MeshClosure.AssertClosed(cut.Positive, "positive piece");
         MeshClosure.AssertClosed(cut.Negative, "negative piece");
+        CutSequence.AssertNoStrayVertices(cut.Positive!, "positive piece");
+        CutSequence.AssertNoStrayVertices(cut.Negative!, "negative piece");
         var whole = MeshVolume.Of(mesh);
         Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, whole * 0.995f, whole * 1.005f);
         Assert.True(cut.PositiveVolume > 0f && cut.NegativeVolume > 0f, $"volumes {cut.PositiveVolume} and {cut.NegativeVolume}");
@@ -153,6 +155,8 @@ public class MeshSlicerTests
             cuts++;
             MeshClosure.AssertClosed(cut.Positive, $"positive piece through vertex {v} along {normal}", allowPinchedEdges: true);
             MeshClosure.AssertClosed(cut.Negative, $"negative piece through vertex {v} along {normal}", allowPinchedEdges: true);
+            CutSequence.AssertNoStrayVertices(cut.Positive!, $"positive piece through vertex {v} along {normal}");
+            CutSequence.AssertNoStrayVertices(cut.Negative!, $"negative piece through vertex {v} along {normal}");
             Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, whole * 0.995f, whole * 1.005f);
         }
         Assert.True(cuts >= 10, $"only {cuts} of the planes cut the {shape}");

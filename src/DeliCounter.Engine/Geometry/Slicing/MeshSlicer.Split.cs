@@ -78,10 +78,13 @@ public sealed partial class MeshSlicer
     /// Clips a triangle that crosses or touches the plane into a polygon on each side (a triangle or
     /// quad). Corners on the plane and cut points are outline nodes; where two of them welded into one
     /// node the polygon loses that corner, and one left with fewer than three corners is dropped.
+    /// A source corner joins a piece only with a polygon that uses it, so no piece carries a stray
+    /// vertex that would stretch its bounds or its collision hull.
     /// </summary>
     private void SplitTouching(int a, int b, int c)
     {
         Span<int> corners = [a, b, c];
+        // Source corners as their index, cut vertices already made as the complement of the piece's vertex.
         Span<int> above = stackalloc int[4];
         Span<int> aboveKeys = stackalloc int[4];
         Span<int> below = stackalloc int[4];
@@ -95,20 +98,20 @@ public sealed partial class MeshSlicer
             float di = distances[i], dj = distances[j];
             // Off the plane a corner is its own source vertex; on it, its node.
             var key = di == 0f ? NodeOf(i) : ~i;
-            if (di >= 0f) Append(above, aboveKeys, ref aboveCount, PositiveVertex(i), key);
-            if (di <= 0f) Append(below, belowKeys, ref belowCount, NegativeVertex(i), key);
+            if (di >= 0f) Append(above, aboveKeys, ref aboveCount, i, key);
+            if (di <= 0f) Append(below, belowKeys, ref belowCount, i, key);
             if ((di > 0f && dj < 0f) || (di < 0f && dj > 0f))
             {
                 var cut = CutVertexOn(i, j);
-                Append(above, aboveKeys, ref aboveCount, cut.Positive, cut.Node);
-                Append(below, belowKeys, ref belowCount, cut.Negative, cut.Node);
+                Append(above, aboveKeys, ref aboveCount, ~cut.Positive, cut.Node);
+                Append(below, belowKeys, ref belowCount, ~cut.Negative, cut.Node);
             }
         }
         if (aboveCount > 1 && aboveKeys[aboveCount - 1] == aboveKeys[0]) aboveCount--;
         if (belowCount > 1 && belowKeys[belowCount - 1] == belowKeys[0]) belowCount--;
-        AddPolygon(negative, below, belowCount);
+        if (belowCount >= 3) AddPolygon(negative, negativeIndex, below, belowCount);
         if (aboveCount < 3) return;
-        AddPolygon(positive, above, aboveCount);
+        AddPolygon(positive, positiveIndex, above, aboveCount);
         for (var k = 0; k < aboveCount; k++)
         {
             var from = aboveKeys[k];
@@ -118,18 +121,18 @@ public sealed partial class MeshSlicer
     }
 
     /// <summary>Adds a corner to a clipped polygon unless it is the same point as the one before.</summary>
-    private static void Append(Span<int> vertices, Span<int> keys, ref int count, int vertex, int key)
+    private static void Append(Span<int> corners, Span<int> keys, ref int count, int corner, int key)
     {
         if (count > 0 && keys[count - 1] == key) return;
-        vertices[count] = vertex;
+        corners[count] = corner;
         keys[count++] = key;
     }
 
-    private static void AddPolygon(PieceBuilder piece, Span<int> vertices, int count)
+    private void AddPolygon(PieceBuilder piece, int[] pieceIndex, Span<int> corners, int count)
     {
-        if (count < 3) return;
-        piece.AddTriangle(vertices[0], vertices[1], vertices[2]);
-        if (count == 4) piece.AddTriangle(vertices[0], vertices[2], vertices[3]);
+        for (var k = 0; k < count; k++) corners[k] = corners[k] < 0 ? ~corners[k] : PieceVertex(piece, pieceIndex, corners[k]);
+        piece.AddTriangle(corners[0], corners[1], corners[2]);
+        if (count == 4) piece.AddTriangle(corners[0], corners[2], corners[3]);
     }
 
     /// <summary>
@@ -158,18 +161,16 @@ public sealed partial class MeshSlicer
         return made;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int PositiveVertex(int i)
-    {
-        var index = positiveIndex[i];
-        return index >= 0 ? index : positiveIndex[i] = positive.Copy(i, PlacedPosition(i));
-    }
+    private int PositiveVertex(int i) => PieceVertex(positive, positiveIndex, i);
 
+    private int NegativeVertex(int i) => PieceVertex(negative, negativeIndex, i);
+
+    /// <summary>Source vertex <paramref name="i"/> in a piece, copied over at its first use.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NegativeVertex(int i)
+    private int PieceVertex(PieceBuilder piece, int[] pieceIndex, int i)
     {
-        var index = negativeIndex[i];
-        return index >= 0 ? index : negativeIndex[i] = negative.Copy(i, PlacedPosition(i));
+        var index = pieceIndex[i];
+        return index >= 0 ? index : pieceIndex[i] = piece.Copy(i, PlacedPosition(i));
     }
 
     /// <summary>
