@@ -52,9 +52,9 @@ public sealed class CutFrameRun : IBenchRun
         afterCutFrames.Sort();
         Console.WriteLine($"levels: {MeasuredLevels} timed after {WarmUpLevels} untimed; {cutsTimed} cuts in {cutFrames.Count} frames, {ordinaryFrames.Count} ordinary frames of the cutting steps");
         Console.WriteLine($"ordinary frames: p99 {Percentile(ordinaryFrames, 0.99):0.000} ms, slowest {Max(ordinaryFrames):0.000} ms");
-        Console.WriteLine($"frames after a cut (the pieces join the physics): p50 {Percentile(afterCutFrames, 0.5):0.000} ms, slowest {Max(afterCutFrames):0.000} ms");
+        Console.WriteLine($"frames after a cut (the pieces join the physics): p50 {Percentile(afterCutFrames, 0.5):0.000} ms, p99 {Percentile(afterCutFrames, 0.99):0.000} ms, slowest {Max(afterCutFrames):0.000} ms");
         Console.WriteLine($"budget: cutting frames inside a 60 fps frame (16.7 ms) {(Math.Max(Max(cutFrames), Max(afterCutFrames)) < 1000.0 / 60.0 ? "met" : "MISSED")}");
-        Console.WriteLine($"cut-frame-ms p50={Percentile(cutFrames, 0.5):0.000} max={Max(cutFrames):0.000} normal-frame-ms p50={Percentile(ordinaryFrames, 0.5):0.000}");
+        Console.WriteLine($"cut-frame-ms p50={Percentile(cutFrames, 0.5):0.000} p99={Percentile(cutFrames, 0.99):0.000} max={Max(cutFrames):0.000} normal-frame-ms p50={Percentile(ordinaryFrames, 0.5):0.000}");
     }
 
     private static int CutsMade(List<KnifeBlade> blades)

@@ -41,16 +41,6 @@ internal static class BenchSphere
         return mesh;
     }
 
-    /// <summary>What a slice is measured against: one copy of the mesh's vertex and index arrays.</summary>
-    public static int CopyData(Mesh mesh)
-    {
-        var positions = (Vector3[])mesh.Positions.Clone();
-        var normals = (Vector3[])mesh.Normals.Clone();
-        var uvs = (Vector2[])mesh.Uvs.Clone();
-        var indices = (int[])mesh.Indices.Clone();
-        return positions.Length + normals.Length + uvs.Length + indices.Length;
-    }
-
     /// <summary>A plane through the sphere a little off its centre, tilted so it meets edges at all angles.</summary>
     public static WorldPlane CutPlane => new(new Vector3(0.1f, 0.05f, -0.08f), new Vector3(0.3f, 1f, 0.2f));
 }

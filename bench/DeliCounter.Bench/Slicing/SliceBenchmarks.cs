@@ -10,13 +10,18 @@ public class SliceBenchmarks
 {
     private readonly MeshSlicer slicer = new();
     private Mesh sphere = null!;
+    private MeshDataCopy copy = null!;
 
     [GlobalSetup]
-    public void Setup() => sphere = BenchSphere.Build(29);
+    public void Setup()
+    {
+        sphere = BenchSphere.Build(29);
+        copy = new MeshDataCopy(sphere);
+    }
 
     [Benchmark]
     public MeshSliceResult Slice() => slicer.Slice(sphere, Matrix4x4.Identity, BenchSphere.CutPlane);
 
     [Benchmark(Baseline = true)]
-    public int CopyMeshData() => BenchSphere.CopyData(sphere);
+    public int CopyMeshData() => copy.Copy();
 }

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using DeliCounter.Engine;
+using DeliCounter.Game;
 
 namespace DeliCounter.Bench;
 
 /// <summary>
-/// Times one plane cut of a closed ~10 000-triangle sphere against one copy of that mesh's vertex
-/// and index data, as medians over many runs, and prints the ratio.
+/// Times one plane cut of every food model and of a closed ~10 000-triangle sphere against one copy
+/// of that mesh's vertex and index data into arrays allocated once, as medians over many runs, and
+/// prints the ratio for each.
 /// </summary>
 public sealed class SliceRun : IBenchRun
 {
@@ -14,25 +16,42 @@ public sealed class SliceRun : IBenchRun
     private const int Runs = 2000;
 
     public string Mode => "slice";
-    public string Description => "median time of one mesh cut against one copy of the mesh's data [grid divisions, 29]";
+    public string Description => "median time of one cut of each food and a sphere against one copy of its data [sphere grid divisions, 29]";
 
     public void Run(string[] args)
     {
+        var slicer = new MeshSlicer();
+        var worstFood = 0.0;
+        var host = GameHost.WithScene(_ => { });
+        foreach (var food in Enum.GetValues<FoodIdType>())
+        {
+            if (food == FoodIdType.NA) continue;
+            var mesh = FoodModels.Build(host.Scene, null, food, food.ToString()).GetComponent<MeshRenderer>()!.Mesh!;
+            // Across the food's middle, tilted the way a knife comes down.
+            var plane = new WorldPlane(mesh.Bounds.Center, new Vector3(1f, 0.3f, 0.2f));
+            worstFood = Math.Max(worstFood, Report(food.ToString(), slicer, mesh, plane));
+        }
+
         // 29 divisions a cube face give 10 092 triangles; other counts show how the cost grows.
         var sphere = BenchSphere.Build(args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 29);
-        var slicer = new MeshSlicer();
-        var plane = BenchSphere.CutPlane;
-        var cut = slicer.Slice(sphere, Matrix4x4.Identity, plane);
-        Console.WriteLine($"sphere: {sphere.VertexCount} vertices, {sphere.TriangleCount} triangles; pieces {cut.Positive!.TriangleCount} + {cut.Negative!.TriangleCount} triangles");
-
-        var sliceMicros = Median(() => slicer.Slice(sphere, Matrix4x4.Identity, plane));
-        var copyMicros = Median(() => BenchSphere.CopyData(sphere));
+        var sphereRatio = Report("sphere", slicer, sphere, BenchSphere.CutPlane);
         var gcBefore = GC.CollectionCount(0);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        slicer.Slice(sphere, Matrix4x4.Identity, plane);
+        slicer.Slice(sphere, Matrix4x4.Identity, BenchSphere.CutPlane);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Console.WriteLine($"one cut allocates {bytes} bytes; gen0 collections during the last cut: {GC.CollectionCount(0) - gcBefore}");
-        Console.WriteLine($"slice-vs-copy ratio={sliceMicros / copyMicros:F2} slice-us={sliceMicros:F1} copy-us={copyMicros:F1} triangles={sphere.TriangleCount}");
+        Console.WriteLine($"one sphere cut allocates {bytes} bytes; gen0 collections during it: {GC.CollectionCount(0) - gcBefore}");
+        Console.WriteLine($"slice-vs-copy worst-food-ratio={worstFood:F2} sphere-ratio={sphereRatio:F2} sphere-triangles={sphere.TriangleCount}");
+    }
+
+    private static double Report(string name, MeshSlicer slicer, Mesh mesh, WorldPlane plane)
+    {
+        if (!slicer.Slice(mesh, Matrix4x4.Identity, plane).Cut) throw new InvalidOperationException($"the bench plane misses {name}");
+        var copy = new MeshDataCopy(mesh);
+        var cutMicros = Median(() => slicer.Slice(mesh, Matrix4x4.Identity, plane));
+        var copyMicros = Median(() => copy.Copy());
+        var ratio = cutMicros / copyMicros;
+        Console.WriteLine($"slice {name,-18} triangles={mesh.TriangleCount,6} cut-us={cutMicros,7:F1} copy-us={copyMicros,6:F2} ratio={ratio,6:F2}");
+        return ratio;
     }
 
     private static double Median(Action action)

@@ -5,15 +5,15 @@ namespace DeliCounter.Engine;
 /// <summary>
 /// Watertightness of a mesh. Positions within a tolerance are one point (seams split vertices);
 /// after that welding, a closed and consistently wound mesh uses every edge exactly once in each
-/// direction. Triangles that collapse onto a line between welded corners are skipped: their edges
-/// cancel themselves.
+/// direction, and no triangle has two corners at one point. Such a collapsed triangle would cancel
+/// its own edges, so it hides a fold instead of closing anything: it is reported, not skipped.
 /// </summary>
 public static class MeshTopology
 {
     public const float DefaultWeldTolerance = 1e-6f;
 
     /// <summary>
-    /// The edges that break closure, described for a reader; empty for a closed mesh. Where two parts
+    /// The edges and collapsed triangles that break closure, described for a reader; empty for a closed mesh. Where two parts
     /// of a mesh touch along an edge (a cut through the inner corner of a hole) four faces truly meet;
     /// <paramref name="allowPinchedEdges"/> then accepts an edge run as often one way as the other.
     /// </summary>
@@ -21,16 +21,20 @@ public static class MeshTopology
     {
         var ids = Weld(mesh.Positions, tolerance);
         var directed = new Dictionary<(int, int), int>();
+        var problems = new List<string>();
         var indices = mesh.Indices;
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
             int a = ids[indices[t]], b = ids[indices[t + 1]], c = ids[indices[t + 2]];
-            if (a == b || b == c || c == a) continue;
+            if (a == b || b == c || c == a)
+            {
+                problems.Add($"collapsed triangle {mesh.Positions[indices[t]]}, {mesh.Positions[indices[t + 1]]}, {mesh.Positions[indices[t + 2]]}");
+                continue;
+            }
             Count(directed, a, b);
             Count(directed, b, c);
             Count(directed, c, a);
         }
-        var problems = new List<string>();
         foreach (var ((from, to), uses) in directed)
         {
             directed.TryGetValue((to, from), out var back);

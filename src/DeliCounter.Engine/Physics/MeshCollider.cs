@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -11,7 +12,7 @@ namespace DeliCounter.Engine;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    /// <summary>Jitter's point-cloud hull scans every point per query; past this many it keeps a sampled hull instead.</summary>
+    /// <summary>The hull scans every point per query; past this many it keeps a sampled hull instead.</summary>
     private const int MaxHullPoints = 300;
     private const float Sliver = 1e-3f;
 
@@ -38,7 +39,9 @@ public sealed class MeshCollider : Collider
         var points = new List<JVector>(mesh.VertexCount * 2);
         foreach (var p in mesh.Positions) points.Add(p * scale);
         if (!TryThicken(points)) return null;
-        return points.Count <= MaxHullPoints ? new PointCloudShape(points) : new PointCloudShape(ShapeHelper.SampleHull(points, 3));
+        return points.Count <= MaxHullPoints
+            ? new HullPointsShape(CollectionsMarshal.AsSpan(points))
+            : new HullPointsShape(CollectionsMarshal.AsSpan(ShapeHelper.SampleHull(points, 3).ToList()));
     }
 
     /// <summary>Gives a planar point set some depth along its plane normal; false when the points span no plane.</summary>

@@ -30,7 +30,13 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         this.scene = scene;
-        world = new World { BroadPhaseFilter = new TriggerFilter(triggerShapes) };
+        world = new World
+        {
+            BroadPhaseFilter = new TriggerFilter(triggerShapes),
+            // Jitter's extra points between flat faces doubled the cost of a pile landing (cheese cubes
+            // raining onto the board); its persistent manifold gathers the same four points within a few steps.
+            EnableAuxiliaryContactPoints = false,
+        };
         dampingStepSeconds = scene.Time.FixedDeltaTime;
         rayCandidateFilter = AcceptsProxy;
         rayHitFilter = StartsOutside;

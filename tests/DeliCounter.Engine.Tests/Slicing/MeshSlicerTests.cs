@@ -14,6 +14,7 @@ public class MeshSlicerTests
         "torus" => TestShapes.Torus(2f, 0.5f, 32, 16),
         "box with slivers" => TestShapes.WithSlivers(TestShapes.Box(new Vector3(2f, 2f, 2f)), 1),
         "comb" => TestShapes.Comb(30, 1f),
+        "fine sphere" => TestShapes.UvSphere(1f, 100, 51),
         _ => throw new ArgumentException(name),
     };
 
@@ -60,6 +61,8 @@ public class MeshSlicerTests
         Assert.True(cut.Cut);
         MeshClosure.AssertClosed(cut.Positive, "positive piece");
         MeshClosure.AssertClosed(cut.Negative, "negative piece");
+        CutSequence.AssertNoStrayVertices(cut.Positive!, "positive piece");
+        CutSequence.AssertNoStrayVertices(cut.Negative!, "negative piece");
         var whole = MeshVolume.Of(mesh);
         Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, whole * 0.995f, whole * 1.005f);
         Assert.True(cut.PositiveVolume > 0f && cut.NegativeVolume > 0f, $"volumes {cut.PositiveVolume} and {cut.NegativeVolume}");
@@ -90,42 +93,15 @@ public class MeshSlicerTests
     }
 
     [Theory]
-    [InlineData("torus")]
-    [InlineData("frame")]
-    [InlineData("sphere")]
-    public void Twenty_four_cuts_in_a_row_stay_closed_and_keep_the_volume(string shape)
-    {
-        var random = new System.Random(7);
-        var slicer = new MeshSlicer();
-        var original = Shape(shape);
-        var pieces = new List<(Mesh Mesh, float Volume)> { (original, MeshVolume.Of(original)) };
-        var cuts = 0;
-        for (var attempt = 0; cuts < 24 && attempt < 200; attempt++)
-        {
-            var largest = 0;
-            for (var i = 1; i < pieces.Count; i++) if (pieces[i].Volume > pieces[largest].Volume) largest = i;
-            var (mesh, volume) = pieces[largest];
-            var bounds = mesh.Bounds;
-            var point = bounds.Center + (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f)) * bounds.Size * 0.6f;
-            var normal = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
-            if (normal.LengthSquared() < 1e-3f) continue;
-
-            var cut = slicer.Slice(mesh, Matrix4x4.Identity, new WorldPlane(point, normal), capSubMesh: cuts == 0 ? MeshSlicer.NewSubMesh : 1);
-            if (!cut.Cut) continue;
-
-            cuts++;
-            MeshClosure.AssertClosed(cut.Positive, $"positive piece of cut {cuts}");
-            MeshClosure.AssertClosed(cut.Negative, $"negative piece of cut {cuts}");
-            Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, volume * 0.995f, volume * 1.005f);
-            pieces[largest] = (cut.Positive!, cut.PositiveVolume);
-            pieces.Add((cut.Negative!, cut.NegativeVolume));
-        }
-
-        Assert.Equal(24, cuts);
-        var total = 0f;
-        foreach (var piece in pieces) total += piece.Volume;
-        Assert.InRange(total, MeshVolume.Of(original) * 0.995f, MeshVolume.Of(original) * 1.005f);
-    }
+    [InlineData("torus", 7)]
+    [InlineData("torus", 8)]
+    [InlineData("frame", 7)]
+    [InlineData("frame", 8)]
+    [InlineData("sphere", 7)]
+    [InlineData("fine sphere", 7)]
+    [InlineData("fine sphere", 8)]
+    public void Thirty_cuts_in_a_row_leave_every_piece_closed_with_the_volume_kept(string shape, int seed) =>
+        CutSequence.AssertEveryPieceClosed(Shape(shape), seed, shape);
 
     /// <summary>
     /// Seam copies a rounding error apart, cut by a plane that meets their shared edge at a glancing
@@ -179,6 +155,8 @@ public class MeshSlicerTests
             cuts++;
             MeshClosure.AssertClosed(cut.Positive, $"positive piece through vertex {v} along {normal}", allowPinchedEdges: true);
             MeshClosure.AssertClosed(cut.Negative, $"negative piece through vertex {v} along {normal}", allowPinchedEdges: true);
+            CutSequence.AssertNoStrayVertices(cut.Positive!, $"positive piece through vertex {v} along {normal}");
+            CutSequence.AssertNoStrayVertices(cut.Negative!, $"negative piece through vertex {v} along {normal}");
             Assert.InRange(cut.PositiveVolume + cut.NegativeVolume, whole * 0.995f, whole * 1.005f);
         }
         Assert.True(cuts >= 10, $"only {cuts} of the planes cut the {shape}");

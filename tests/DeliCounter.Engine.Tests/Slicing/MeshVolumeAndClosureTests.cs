@@ -44,12 +44,11 @@ public class MeshVolumeAndClosureTests
         MeshClosure.AssertClosed(TestShapes.Frame(1f), "frame");
         MeshClosure.AssertClosed(TestShapes.Comb(5, 1f), "comb");
         Assert.Equal(15f, MeshVolume.Of(TestShapes.Comb(5, 1f)), 4);
-        MeshClosure.AssertClosed(TestShapes.WithSlivers(TestShapes.Box(Vector3.One * 2f), 1), "box with slivers");
         Assert.True(MeshVolume.Of(TestShapes.Torus(2f, 0.5f, 16, 8)) > 0f, "torus winds outwards");
     }
 
     [Fact]
-    public void The_closure_check_finds_a_missing_triangle_and_a_flipped_one()
+    public void The_closure_check_finds_a_missing_triangle_a_flipped_one_and_collapsed_ones()
     {
         var box = TestShapes.Box(Vector3.One);
         var missing = box.Clone();
@@ -61,6 +60,10 @@ public class MeshVolumeAndClosureTests
 
         Assert.Equal(3, MeshClosure.Problems(missing).Count);
         Assert.NotEmpty(MeshClosure.Problems(flipped));
+        // The slivers' two collapsed triangles cancel their own edges, so only counting them finds them.
+        var collapsed = MeshClosure.Problems(TestShapes.WithSlivers(TestShapes.Box(Vector3.One * 2f), 1));
+        Assert.Equal(2, collapsed.Count);
+        Assert.All(collapsed, problem => Assert.StartsWith("collapsed triangle", problem));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ namespace DeliCounter.Engine;
 internal sealed partial class CutOutline
 {
     private readonly LongIntMap edgeIndex = new();
+    private readonly VertexWeld nodeWeld = new();
     private Vector2[] points = new Vector2[128];
     private Vector3[] positions = new Vector3[128];
     private int[] edgeFrom = new int[128];
@@ -42,6 +43,7 @@ internal sealed partial class CutOutline
         // u × v = normal, so counter-clockwise in (u, v) is counter-clockwise seen from the positive side.
         axisV = Vector3.Cross(planeNormal, axisU);
         Tolerance = tolerance;
+        nodeWeld.Reset(0, tolerance);
         edgeIndex.Clear();
         NodeCount = 0;
         edgeCount = 0;
@@ -56,8 +58,19 @@ internal sealed partial class CutOutline
     public ReadOnlySpan<int> LoopNodes(int loop) => loopNodes.AsSpan(loops[loop].Start, loops[loop].Count);
     public float LoopArea(int loop) => loops[loop].Area;
 
-    /// <summary>A new node at a point on the plane; the slicer makes one per distinct point.</summary>
-    public int AddNode(Vector3 localPoint)
+    /// <summary>
+    /// The node at a point on the plane: an existing one within <see cref="Tolerance"/>, else a new
+    /// one. Cut points that close together are one point, so no edge of either piece is shorter than
+    /// the tolerance and the next cut cannot give two vertices one cut point.
+    /// </summary>
+    public int NodeAt(Vector3 localPoint)
+    {
+        var node = nodeWeld.GroupOf(localPoint);
+        if (node == NodeCount) AddNode(localPoint);
+        return node;
+    }
+
+    private void AddNode(Vector3 localPoint)
     {
         if (NodeCount == points.Length)
         {
@@ -67,7 +80,6 @@ internal sealed partial class CutOutline
         var added = NodeCount++;
         points[added] = Project(localPoint);
         positions[added] = localPoint;
-        return added;
     }
 
     /// <summary>Adds a directed edge the positive piece leaves open; its reverse, if open, cancels it.</summary>

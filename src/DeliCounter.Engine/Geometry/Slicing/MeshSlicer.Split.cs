@@ -26,6 +26,8 @@ public sealed partial class MeshSlicer
             for (var t = range.Start; t + 2 < end; t += 3)
             {
                 int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                // A triangle with a repeated corner has no area and would fold the piece onto itself.
+                if (a == b || b == c || c == a) continue;
                 float da = d[a], db = d[b], dc = d[c];
                 // Most triangles lie wholly on one side, clear of the plane: copy them straight over.
                 if (da > 0f && db > 0f && dc > 0f)
@@ -44,24 +46,10 @@ public sealed partial class MeshSlicer
                     if (nc < 0) nc = below[c] = negative.Copy(c, positions[c]);
                     negative.AddTriangle(na, nb, nc);
                 }
-                else if (da >= 0f && db >= 0f && dc >= 0f)
-                {
-                    if (da > 0f || db > 0f || dc > 0f) KeepAbove(a, b, c);
-                    else KeepInPlane(a, b, c);
-                }
-                else if (da <= 0f && db <= 0f && dc <= 0f) negative.AddTriangle(NegativeVertex(a), NegativeVertex(b), NegativeVertex(c));
-                else SplitCrossing(a, b, c);
+                else if (da == 0f && db == 0f && dc == 0f) KeepInPlane(a, b, c);
+                else SplitTouching(a, b, c);
             }
         }
-    }
-
-    private void KeepAbove(int a, int b, int c)
-    {
-        positive.AddTriangle(PositiveVertex(a), PositiveVertex(b), PositiveVertex(c));
-        float da = distances[a], db = distances[b], dc = distances[c];
-        if (da == 0f && db == 0f) outline.AddEdge(NodeOf(a), NodeOf(b));
-        if (db == 0f && dc == 0f) outline.AddEdge(NodeOf(b), NodeOf(c));
-        if (dc == 0f && da == 0f) outline.AddEdge(NodeOf(c), NodeOf(a));
     }
 
     /// <summary>
@@ -70,6 +58,9 @@ public sealed partial class MeshSlicer
     /// </summary>
     private void KeepInPlane(int a, int b, int c)
     {
+        int na = NodeOf(a), nb = NodeOf(b), nc = NodeOf(c);
+        // Corners welded into one point: nothing is left of the face.
+        if (na == nb || nb == nc || nc == na) return;
         var positions = source.Positions;
         var facing = Vector3.Dot(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]), localNormal);
         if (facing >= 0f)
@@ -78,18 +69,26 @@ public sealed partial class MeshSlicer
             return;
         }
         positive.AddTriangle(PositiveVertex(a), PositiveVertex(b), PositiveVertex(c));
-        outline.AddEdge(NodeOf(a), NodeOf(b));
-        outline.AddEdge(NodeOf(b), NodeOf(c));
-        outline.AddEdge(NodeOf(c), NodeOf(a));
+        outline.AddEdge(na, nb);
+        outline.AddEdge(nb, nc);
+        outline.AddEdge(nc, na);
     }
 
-    /// <summary>Clips a triangle with corners on both sides into a triangle or quad on each side.</summary>
-    private void SplitCrossing(int a, int b, int c)
+    /// <summary>
+    /// Clips a triangle that crosses or touches the plane into a polygon on each side (a triangle or
+    /// quad). Corners on the plane and cut points are outline nodes; where two of them welded into one
+    /// node the polygon loses that corner, and one left with fewer than three corners is dropped.
+    /// A source corner joins a piece only with a polygon that uses it, so no piece carries a stray
+    /// vertex that would stretch its bounds or its collision hull.
+    /// </summary>
+    private void SplitTouching(int a, int b, int c)
     {
         Span<int> corners = [a, b, c];
+        // Source corners as their index, cut vertices already made as the complement of the piece's vertex.
         Span<int> above = stackalloc int[4];
-        Span<int> aboveNodes = stackalloc int[4];
+        Span<int> aboveKeys = stackalloc int[4];
         Span<int> below = stackalloc int[4];
+        Span<int> belowKeys = stackalloc int[4];
         var aboveCount = 0;
         var belowCount = 0;
         for (var k = 0; k < 3; k++)
@@ -97,30 +96,43 @@ public sealed partial class MeshSlicer
             var i = corners[k];
             var j = corners[k == 2 ? 0 : k + 1];
             float di = distances[i], dj = distances[j];
-            if (di >= 0f)
-            {
-                aboveNodes[aboveCount] = di == 0f ? NodeOf(i) : -1;
-                above[aboveCount++] = PositiveVertex(i);
-            }
-            if (di <= 0f) below[belowCount++] = NegativeVertex(i);
+            // Off the plane a corner is its own source vertex; on it, its node.
+            var key = di == 0f ? NodeOf(i) : ~i;
+            if (di >= 0f) Append(above, aboveKeys, ref aboveCount, i, key);
+            if (di <= 0f) Append(below, belowKeys, ref belowCount, i, key);
             if ((di > 0f && dj < 0f) || (di < 0f && dj > 0f))
             {
                 var cut = CutVertexOn(i, j);
-                aboveNodes[aboveCount] = cut.Node;
-                above[aboveCount++] = cut.Positive;
-                below[belowCount++] = cut.Negative;
+                Append(above, aboveKeys, ref aboveCount, ~cut.Positive, cut.Node);
+                Append(below, belowKeys, ref belowCount, ~cut.Negative, cut.Node);
             }
         }
-        positive.AddTriangle(above[0], above[1], above[2]);
-        if (aboveCount == 4) positive.AddTriangle(above[0], above[2], above[3]);
-        negative.AddTriangle(below[0], below[1], below[2]);
-        if (belowCount == 4) negative.AddTriangle(below[0], below[2], below[3]);
+        if (aboveCount > 1 && aboveKeys[aboveCount - 1] == aboveKeys[0]) aboveCount--;
+        if (belowCount > 1 && belowKeys[belowCount - 1] == belowKeys[0]) belowCount--;
+        if (belowCount >= 3) AddPolygon(negative, negativeIndex, below, belowCount);
+        if (aboveCount < 3) return;
+        AddPolygon(positive, positiveIndex, above, aboveCount);
         for (var k = 0; k < aboveCount; k++)
         {
-            var from = aboveNodes[k];
-            var to = aboveNodes[k + 1 == aboveCount ? 0 : k + 1];
+            var from = aboveKeys[k];
+            var to = aboveKeys[k + 1 == aboveCount ? 0 : k + 1];
             if (from >= 0 && to >= 0) outline.AddEdge(from, to);
         }
+    }
+
+    /// <summary>Adds a corner to a clipped polygon unless it is the same point as the one before.</summary>
+    private static void Append(Span<int> corners, Span<int> keys, ref int count, int corner, int key)
+    {
+        if (count > 0 && keys[count - 1] == key) return;
+        corners[count] = corner;
+        keys[count++] = key;
+    }
+
+    private void AddPolygon(PieceBuilder piece, int[] pieceIndex, Span<int> corners, int count)
+    {
+        for (var k = 0; k < count; k++) corners[k] = corners[k] < 0 ? ~corners[k] : PieceVertex(piece, pieceIndex, corners[k]);
+        piece.AddTriangle(corners[0], corners[1], corners[2]);
+        if (count == 4) piece.AddTriangle(corners[0], corners[2], corners[3]);
     }
 
     /// <summary>
@@ -138,7 +150,7 @@ public sealed partial class MeshSlicer
         var weldedEdge = ((long)weld.GroupOf(from, positions[from]) << 32) | (uint)weld.GroupOf(to, positions[to]);
         if (!nodeOfWeldedEdge.TryGetValue(weldedEdge, out var node))
         {
-            node = outline.AddNode(Vector3.Lerp(positions[from], positions[to], t));
+            node = outline.NodeAt(Vector3.Lerp(positions[from], positions[to], t));
             nodeOfWeldedEdge.Set(weldedEdge, node);
         }
         var position = outline.Position(node);
@@ -149,18 +161,16 @@ public sealed partial class MeshSlicer
         return made;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int PositiveVertex(int i)
-    {
-        var index = positiveIndex[i];
-        return index >= 0 ? index : positiveIndex[i] = positive.Copy(i, PlacedPosition(i));
-    }
+    private int PositiveVertex(int i) => PieceVertex(positive, positiveIndex, i);
 
+    private int NegativeVertex(int i) => PieceVertex(negative, negativeIndex, i);
+
+    /// <summary>Source vertex <paramref name="i"/> in a piece, copied over at its first use.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NegativeVertex(int i)
+    private int PieceVertex(PieceBuilder piece, int[] pieceIndex, int i)
     {
-        var index = negativeIndex[i];
-        return index >= 0 ? index : negativeIndex[i] = negative.Copy(i, PlacedPosition(i));
+        var index = pieceIndex[i];
+        return index >= 0 ? index : pieceIndex[i] = piece.Copy(i, PlacedPosition(i));
     }
 
     /// <summary>
@@ -178,7 +188,7 @@ public sealed partial class MeshSlicer
         var group = weld.GroupOf(vertex, position);
         if (!nodeOfGroup.TryGetValue(group, out node))
         {
-            node = outline.AddNode(position);
+            node = outline.NodeAt(position);
             nodeOfGroup.Set(group, node);
         }
         return nodeOfVertex[vertex] = node;

@@ -75,12 +75,7 @@ public sealed partial class MeshSlicer
         localPoint = Vector3.Transform(plane.Point, worldToLocal);
         // Normals map by the inverse transpose of the point map, which for world→local is the transpose of local→world.
         localNormal = Vector3.Normalize(Vector3.TransformNormal(plane.Normal, Matrix4x4.Transpose(localToWorld)));
-        var bounds = mesh.Bounds;
-        var reach = MathF.Max(MaxAbs(bounds.Min), MaxAbs(bounds.Max)) + MaxAbs(bounds.Size);
-        // Float positions carry about seven digits; a millionth of the mesh's reach is safely above
-        // rounding and far below anything a player could see. It decides both what lies on the plane
-        // and which vertices are copies of one point.
-        var onPlane = MathF.Max(reach * 1e-6f, 1e-12f);
+        var onPlane = WeldTolerance(mesh);
         if (!MeasureDistances(onPlane)) return MeshSliceResult.None;
 
         var capIndex = capSubMesh == NewSubMesh ? mesh.SubMeshCount : capSubMesh;
@@ -186,6 +181,19 @@ public sealed partial class MeshSlicer
         for (var i = 0; i < worldRegion.Length; i++)
             region[i] = outline.Project(Vector3.Transform(worldRegion[i], worldToLocal));
         return outline.Overlaps(region);
+    }
+
+    /// <summary>
+    /// The distance, in the mesh's local units, below which a cut treats two points as one: what lies
+    /// on the plane, which vertices are copies of one point and which cut points meet. Float positions
+    /// carry about seven digits; a millionth of the mesh's reach is safely above rounding and far
+    /// below anything a player could see.
+    /// </summary>
+    public static float WeldTolerance(Mesh mesh)
+    {
+        var bounds = mesh.Bounds;
+        var reach = MathF.Max(MaxAbs(bounds.Min), MaxAbs(bounds.Max)) + MaxAbs(bounds.Size);
+        return MathF.Max(reach * 1e-6f, 1e-12f);
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -42,13 +42,18 @@ internal sealed class VertexWeld
     public int GroupOf(int vertex, Vector3 position)
     {
         var group = groupOf[vertex];
-        if (group >= 0) return group;
+        return group >= 0 ? group : groupOf[vertex] = GroupOf(position);
+    }
+
+    /// <summary>The group of a point that is no source vertex (a cut point), found and kept as vertices are.</summary>
+    public int GroupOf(Vector3 position)
+    {
         var scaled = position / cellSize;
         var cell = new Vector3(MathF.Floor(scaled.X), MathF.Floor(scaled.Y), MathF.Floor(scaled.Z));
-        group = Nearest(position, cell, scaled - cell);
+        var group = Nearest(position, cell, scaled - cell);
         if (group < 0) group = GroupCount++;
         AddPoint(position, CellKey(cell, 0, 0, 0), group);
-        return groupOf[vertex] = group;
+        return group;
     }
 
     private int Nearest(Vector3 p, Vector3 cell, Vector3 within)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace DeliCounter.Game;
 
@@ -11,46 +12,67 @@ namespace DeliCounter.Game;
 public static class CollisionHull
 {
     /// <summary>Directions tried: enough that a slab's corners and a wheel's rim are all caught.</summary>
-    private const int Directions = 128;
+    private const int DirectionCount = 128;
+    private const int Groups = DirectionCount / 8;
 
-    [ThreadStatic] private static Vector3[]? directions;
+    [ThreadStatic] private static Directions? directions;
 
     /// <summary>A points-only mesh of the extreme vertices of <paramref name="mesh"/>, in its local space.</summary>
     public static Mesh For(Mesh mesh)
     {
         var positions = mesh.Positions;
-        var picked = new HashSet<int>();
-        foreach (var direction in Spread())
+        var spread = Spread();
+        // Eight directions at once: the scan runs in the frame of a cut, twice, over every vertex.
+        Span<Vector256<float>> bestReach = stackalloc Vector256<float>[Groups];
+        Span<Vector256<int>> bestIndex = stackalloc Vector256<int>[Groups];
+        bestReach.Fill(Vector256.Create(float.MinValue));
+        bestIndex.Clear();
+        for (var i = 0; i < positions.Length; i++)
         {
-            var best = 0;
-            var bestReach = float.MinValue;
-            for (var i = 0; i < positions.Length; i++)
+            var p = positions[i];
+            Vector256<float> x = Vector256.Create(p.X), y = Vector256.Create(p.Y), z = Vector256.Create(p.Z);
+            var index = Vector256.Create(i);
+            for (var g = 0; g < Groups; g++)
             {
-                var reach = Vector3.Dot(positions[i], direction);
-                if (reach <= bestReach) continue;
-                bestReach = reach;
-                best = i;
+                var reach = x * spread.X[g] + y * spread.Y[g] + z * spread.Z[g];
+                // Strictly farther only, so the first vertex of a tie is kept.
+                var farther = Vector256.GreaterThan(reach, bestReach[g]);
+                bestReach[g] = Vector256.ConditionalSelect(farther, reach, bestReach[g]);
+                bestIndex[g] = Vector256.ConditionalSelect(farther.AsInt32(), index, bestIndex[g]);
             }
-            picked.Add(best);
         }
+        var picked = new HashSet<int>();
+        for (var g = 0; g < Groups; g++)
+            for (var k = 0; k < Vector256<int>.Count; k++) picked.Add(bestIndex[g][k]);
         var points = new Vector3[picked.Count];
         var n = 0;
         foreach (var index in picked) points[n++] = positions[index];
         return new Mesh(mesh.Name + " hull") { Positions = points };
     }
 
-    /// <summary>Directions spread evenly over the sphere (a golden-angle spiral), the same every time.</summary>
-    private static Vector3[] Spread()
+    /// <summary>Directions spread evenly over the sphere (a golden-angle spiral), the same every time, eight to a group by axis.</summary>
+    private static Directions Spread()
     {
         if (directions is not null) return directions;
-        directions = new Vector3[Directions];
+        var x = new Vector256<float>[Groups];
+        var y = new Vector256<float>[Groups];
+        var z = new Vector256<float>[Groups];
+        Span<float> gx = stackalloc float[8], gy = stackalloc float[8], gz = stackalloc float[8];
         var golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        for (var i = 0; i < Directions; i++)
+        for (var i = 0; i < DirectionCount; i++)
         {
-            var y = 1f - 2f * (i + 0.5f) / Directions;
-            var ring = MathF.Sqrt(1f - y * y);
-            directions[i] = new Vector3(MathF.Cos(golden * i) * ring, y, MathF.Sin(golden * i) * ring);
+            var height = 1f - 2f * (i + 0.5f) / DirectionCount;
+            var ring = MathF.Sqrt(1f - height * height);
+            gx[i % 8] = MathF.Cos(golden * i) * ring;
+            gy[i % 8] = height;
+            gz[i % 8] = MathF.Sin(golden * i) * ring;
+            if (i % 8 != 7) continue;
+            x[i / 8] = Vector256.Create<float>(gx);
+            y[i / 8] = Vector256.Create<float>(gy);
+            z[i / 8] = Vector256.Create<float>(gz);
         }
-        return directions;
+        return directions = new Directions(x, y, z);
     }
+
+    private sealed record Directions(Vector256<float>[] X, Vector256<float>[] Y, Vector256<float>[] Z);
 }
