@@ -33,9 +33,10 @@ public sealed partial class PhysicsWorld
         world = new World
         {
             BroadPhaseFilter = new TriggerFilter(triggerShapes),
-            // Jitter's extra points between flat faces doubled the cost of a pile landing (cheese cubes
-            // raining onto the board); its persistent manifold gathers the same four points within a few steps.
-            EnableAuxiliaryContactPoints = false,
+            // Jitter's extra points between flat faces cost about twice as much when a pile lands (cheese cubes
+            // raining onto the board), but without them a flat piece rocks for the first steps of a landing, and
+            // on the scale's small plate, which dips under it, it can slide off: they stay on.
+            EnableAuxiliaryContactPoints = true,
         };
         dampingStepSeconds = scene.Time.FixedDeltaTime;
         rayCandidateFilter = AcceptsProxy;
