@@ -32,8 +32,21 @@ public sealed record AppOptions
     /// <summary>A remote-configuration file to use instead of remote-config.json in the data folder.</summary>
     public string? ConfigPath { get; init; }
 
+    /// <summary>Write the session (seed, version, every touch) to this file when it ends.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back instead of taking touches.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>With --autoplay: write the balance report (levels.csv, report.html and its plots) to this folder.</summary>
+    public string? ReportFolder { get; init; }
+
+    /// <summary>Independent bot runs of a report, side by side; each plays --autoplay levels.</summary>
+    public int Runs { get; init; } = 1;
+
     public const string Usage =
-        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--config FILE] [--no-ads] [--dev] [--help]";
+        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--config FILE] [--no-ads] [--dev]" +
+        " [--record FILE] [--replay FILE] [--report DIR [--runs K]] [--help]";
 
     /// <summary>Reads the arguments; on a mistake returns null and one line saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,7 +70,7 @@ public sealed record AppOptions
                 case "--no-ads":
                     options = options with { NoAds = true };
                     continue;
-                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--config":
+                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--config" or "--record" or "--replay" or "--report" or "--runs":
                     break;
                 default:
                     error = $"unknown argument '{flag}'";
@@ -87,13 +100,31 @@ public sealed record AppOptions
                 case "--config":
                     options = options with { ConfigPath = value };
                     break;
-                case "--frames" or "--autoplay":
+                case "--record" or "--replay" or "--report":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = $"{flag} needs a file or folder name, not an empty one";
+                        return null;
+                    }
+                    options = flag switch
+                    {
+                        "--record" => options with { RecordPath = value },
+                        "--replay" => options with { ReplayPath = value },
+                        _ => options with { ReportFolder = value },
+                    };
+                    break;
+                case "--frames" or "--autoplay" or "--runs":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
                         error = $"{flag} needs a whole number of at least 1, not '{value}'";
                         return null;
                     }
-                    options = flag == "--frames" ? options with { Frames = count } : options with { Autoplay = count };
+                    options = flag switch
+                    {
+                        "--frames" => options with { Frames = count },
+                        "--autoplay" => options with { Autoplay = count },
+                        _ => options with { Runs = count },
+                    };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -106,11 +137,19 @@ public sealed record AppOptions
             }
         }
 
-        if (options.Headless && options.ScreenshotPath is not null)
-        {
-            error = "--screenshot needs a window; it cannot be used with --headless";
-            return null;
-        }
-        return options;
+        error = Conflict(options, args);
+        return error is null ? options : null;
+    }
+
+    private static string? Conflict(AppOptions options, IReadOnlyList<string> args)
+    {
+        if (options.Headless && options.ScreenshotPath is not null) return "--screenshot needs a window; it cannot be used with --headless";
+        if (options.ReplayPath is not null && (options.Autoplay is not null || options.RecordPath is not null || options.Seed is not null))
+            return "--replay plays a recording as it was; it cannot be used with --autoplay, --record or --seed";
+        if (options.ReportFolder is not null && options.Autoplay is null) return "--report needs --autoplay N, the levels each run plays";
+        if (options.ReportFolder is not null && (options.ReplayPath is not null || options.RecordPath is not null || options.ScreenshotPath is not null))
+            return "--report runs headless bot runs of its own; it cannot be used with --replay, --record or --screenshot";
+        if (args.Contains("--runs") && options.ReportFolder is null) return "--runs needs --report DIR";
+        return null;
     }
 }

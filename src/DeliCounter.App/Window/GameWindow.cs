@@ -1,4 +1,5 @@
 using DeliCounter.App.Rendering;
+using DeliCounter.App.Replay;
 using DeliCounter.App.Services;
 using DeliCounter.Game;
 using DeliCounter.App.Ui;
@@ -32,12 +33,15 @@ internal sealed partial class GameWindow : IDisposable
     private readonly List<UiDrawCommand> uiCommands = [];
     private readonly PulseHaptics? haptics;
     private readonly AutoplaySession? autoplay;
+    private readonly RecordedSession session;
+    private readonly PlayedLevelLog? replayLevels;
     private int framesDrawn;
     private bool screenshotRequested;
 
-    private GameWindow(AppOptions options, EngineServices services, string dataFolder)
+    private GameWindow(AppOptions options, EngineServices services, string dataFolder, RecordedSession session)
     {
         this.options = options;
+        this.session = session;
         this.services = services;
         this.dataFolder = dataFolder;
         OpenWindow(services.Screen);
@@ -45,6 +49,7 @@ internal sealed partial class GameWindow : IDisposable
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
         scenes = new SceneLoader(services);
+        session.Attach(scenes);
         scenes.LoadScene(AppScenes.Register(scenes, services, options));
         if (services.Platform.Haptics is PulseHaptics pulse)
         {
@@ -52,6 +57,7 @@ internal sealed partial class GameWindow : IDisposable
             pulse.Clock = Raylib.GetTime;
         }
         if (options.Autoplay is { } levels) autoplay = new AutoplaySession(levels, Console.WriteLine);
+        if (session.Replay is not null) replayLevels = new PlayedLevelLog(level => Console.WriteLine(level.ToString()));
         // Started after loading, so building the first scene does not count as the first frame's time.
         pacer = new FramePacer(1.0 / FramesPerSecond);
     }
@@ -59,9 +65,9 @@ internal sealed partial class GameWindow : IDisposable
     private Scene Scene => scenes.ActiveScene;
 
     /// <summary>Opens the window, plays until it is closed (or --frames runs out), saves and exits; returns the exit code.</summary>
-    public static int Run(AppOptions options, EngineServices services, string dataFolder)
+    public static int Run(AppOptions options, EngineServices services, string dataFolder, RecordedSession session)
     {
-        using var window = new GameWindow(options, services, dataFolder);
+        using var window = new GameWindow(options, services, dataFolder, session);
         return window.Play();
     }
 
@@ -82,15 +88,16 @@ internal sealed partial class GameWindow : IDisposable
             if (services.Platform.Lifecycle.IsPaused) continue;
 
             var box = CurrentLetterbox();
-            if (autoplay is null) input.FeedTouch(Scene.Input, box);
+            if (autoplay is null && replayLevels is null) input.FeedTouch(Scene.Input, box);
             else
             {
-                // The touch comes from the bot; the mouse would fight it.
+                // The touch comes from the bot or the recording; the mouse would fight it.
                 input.DiscardTouch();
-                autoplay.BeforeFrame(Scene);
+                autoplay?.BeforeFrame(Scene);
+                replayLevels?.BeforeFrame();
             }
-            scenes.Step(pacer.LastFrameSeconds);
-            var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true };
+            scenes.Step(session.BeforeStep(pacer.LastFrameSeconds));
+            var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true } || session.ReplayFinished;
             screenshotSaved = DrawFrame(box, last ? options.ScreenshotPath : null);
             if (last) break;
         }
@@ -158,6 +165,7 @@ internal sealed partial class GameWindow : IDisposable
     public void Dispose()
     {
         autoplay?.Dispose();
+        replayLevels?.Dispose();
         fonts.Dispose();
         sceneRenderer.Dispose();
         textures.Dispose();
