@@ -19,7 +19,7 @@ public sealed class ProgressLine : IDisposable
     private readonly TextWriter output;
     private readonly Func<TimeSpan> elapsed;
     private readonly Lock gate = new();
-    private TimeSpan lastDrawn = TimeSpan.MinValue;
+    private TimeSpan? lastDrawn;
     private int done;
     private bool shown;
 
@@ -49,7 +49,7 @@ public sealed class ProgressLine : IDisposable
         {
             done += levels;
             var now = elapsed();
-            if (terminal is null || (now - lastDrawn < RedrawEvery && done < Total)) return;
+            if (terminal is null || (lastDrawn is { } drawn && now - drawn < RedrawEvery && done < Total)) return;
             lastDrawn = now;
             terminal.Write($"\r\u001b[K{Describe(now)}");
             terminal.Flush();
@@ -65,7 +65,7 @@ public sealed class ProgressLine : IDisposable
             Lift();
             output.WriteLine(line);
             output.Flush();
-            lastDrawn = TimeSpan.MinValue;
+            lastDrawn = null;
         }
     }
 

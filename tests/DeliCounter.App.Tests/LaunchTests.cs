@@ -9,7 +9,7 @@ namespace DeliCounter.App.Tests;
 /// the terminal and the exit code a script sees. Only this class touches the console, and xunit runs
 /// a class's tests one after another.
 /// </summary>
-public sealed class LaunchTests : IDisposable
+public sealed partial class LaunchTests : IDisposable
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "delicounter-launch-" + Guid.NewGuid().ToString("N"));
 

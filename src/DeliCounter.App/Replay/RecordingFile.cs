@@ -159,10 +159,10 @@ public static class RecordingFile
                         break;
                     case "end" when parts.Length == 3:
                         var end = new Checkpoint(0, Frame(parts[1], 0), Hash(parts[2]));
-                        if (lengths.Count == 0 || lengths[0].Frame != 0) throw Error("the recording has no frame length for its first frame");
+                        if (end.Frame > 0 && (lengths.Count == 0 || lengths[0].Frame != 0)) throw Error("the recording has no frame length for its first frame");
                         if (touches.Count > 0 && touches[^1].Frame >= end.Frame || checkpoints.Count > 0 && checkpoints[^1].Frame >= end.Frame)
                             throw Error($"a touch or level end comes after the last frame {end.Frame}");
-                        if (index < lines.Length && !(index == lines.Length - 1 && lines[index].Length == 0)) throw Error("text after the 'end' line");
+                        if (Next() is not null) throw Error("text after the 'end' line");
                         return new Recording
                         {
                             Version = version, Seed = seed, Dev = dev, Ads = ads, RemoteConfig = remoteConfig, Prefs = prefs,
@@ -174,7 +174,8 @@ public static class RecordingFile
             }
         }
 
-        private string? Next() => index < lines.Length ? lines[index++] : null;
+        // The newline that ends the last line leaves an empty piece behind; that is the end of the file, not a line.
+        private string? Next() => index < lines.Length && !(index == lines.Length - 1 && lines[index].Length == 0) ? lines[index++] : null;
 
         private string Setting(string name)
         {
@@ -232,6 +233,6 @@ public static class RecordingFile
 
         private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
-        private RecordingException Error(string what) => new($"{path} line {index}: {what}");
+        private RecordingException Error(string what) => new($"{path} line {Math.Max(index, 1)}: {what}");
     }
 }

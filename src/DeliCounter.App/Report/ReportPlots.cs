@@ -105,6 +105,7 @@ public static class ReportPlots
     private static Plot ShowLegendFor(Plot plot, int runs)
     {
         if (runs <= 8) plot.ShowLegend(Alignment.UpperLeft);
+        else plot.HideLegend();
         return plot;
     }
 

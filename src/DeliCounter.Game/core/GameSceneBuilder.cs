@@ -36,9 +36,6 @@ public static class GameSceneBuilder
         managers.AddComponent<CuttingState>();
         managers.AddComponent<NextLevelRelay>();
         var economy = managers.AddComponent<EconomyManager>();
-        economy.levelCompleteReward = content.Economy.levelCompleteReward;
-        economy.vipLevelCompleteReward = content.Economy.vipLevelCompleteReward;
-        economy.coinsMuliplierBonusReward = content.Economy.coinsMuliplierBonusReward;
         economy.isDevModeBuild = content.Economy.isDevModeBuild || world.DevMode;
         managers.AddComponent<HapticsManager>();
         managers.AddComponent<ForcedRvManagementSystem>();
@@ -51,9 +48,7 @@ public static class GameSceneBuilder
         managers.AddComponent<ItemsUnlockManager>();
         managers.AddComponent<ActivityUnlockUiPanel>();
         managers.AddComponent<TipsCollectionUiPanel>();
-        var source = managers.AddComponent<FoodCuttingLevelGeneration>();
-        source.customersSequence = content.DefaultSequence;
-        source.differentLevelSequences = content.Progressions;
+        ContentWiring.Apply(content, economy, managers.AddComponent<FoodCuttingLevelGeneration>());
         managers.AddComponent<ActivityManager>();
         managers.AddComponent<ActivityHud>();
         var activities = scene.CreateObject("Activities");
