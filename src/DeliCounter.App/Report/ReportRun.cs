@@ -42,7 +42,7 @@ public sealed class ReportRun(int index, int seed, int levels, string dataFolder
         var host = new GameHost(services);
         DeliCounterGame.Install(host.Scenes, services, devMode: dev);
         host.Scenes.LoadScene(GameSceneBuilder.SceneName);
-        var ledger = host.Scene.CreateObject(nameof(LevelLedger)).AddComponent<LevelLedger>();
+        var ledger = LevelLedger.Instance;
         using var autoplay = new AutoplaySession(levels);
         autoplay.LevelPlayed += level =>
         {

@@ -5,7 +5,8 @@ namespace DeliCounter.Game;
 /// changes), tips, game seconds, and what was unlocked or bought. Activity unlocks come from the driver's event.
 /// <see cref="UpgradeBought"/> and <see cref="ItemUnlocked"/> are the hooks the restaurant upgrades and the item
 /// unlocks call when they land (<c>if (LevelLedger.TryGetInstance(out var ledger)) ledger.UpgradeBought(...)</c>);
-/// until then those columns read 0. Only report runs add a ledger: the game itself never needs one.
+/// until then those columns read 0. The game scene builds it, so the hooks are always there to call; it only keeps
+/// a few numbers, and the balance report reads them.
 /// </summary>
 public sealed class LevelLedger : Singleton<LevelLedger>
 {
@@ -30,9 +31,8 @@ public sealed class LevelLedger : Singleton<LevelLedger>
         return closed;
     }
 
-    protected override void Awake()
+    protected override void Start()
     {
-        base.Awake();
         var economy = EconomyManager.Instance;
         lastBalance = economy.Coins;
         open = new LevelAccount { CoinsBefore = lastBalance };

@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         var driver = managers.AddComponent<GameManagementSystem>();
         driver.activityParent = activities.Transform;
         driver.setupEnvironmentDrawer = UnderCounter.Build(scene, shop, managers);
+        managers.AddComponent<LevelLedger>();
 
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
