@@ -86,8 +86,10 @@ public static class ReportPlots
         bought.LegendText = "upgrade bought";
         bought.MarkerSize = 9;
         bought.MarkerShape = MarkerShape.FilledDiamond;
-        plot.Axes.SetLimitsY(0.5, runs.Count + 0.5);
-        plot.ShowLegend(Alignment.UpperLeft);
+        // The whole run along the bottom, so where nothing happens shows as plainly as where something does.
+        var lastLevel = runs.SelectMany(run => run.Rows).Select(row => row.Level.Number).DefaultIfEmpty(1).Max();
+        plot.Axes.SetLimits(0.5, lastLevel + 0.5, 0.5, runs.Count + 0.5);
+        plot.ShowLegend(Edge.Right);
         return plot;
     }
 
