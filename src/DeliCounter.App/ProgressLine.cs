@@ -22,6 +22,7 @@ public sealed class ProgressLine : IDisposable
     private TimeSpan? lastDrawn;
     private int done;
     private bool shown;
+    private Action? restoreConsole;
 
     /// <param name="terminal">Where the line is drawn; null when the output is not a terminal.</param>
     /// <param name="output">Where the run's own lines go.</param>
@@ -33,12 +34,26 @@ public sealed class ProgressLine : IDisposable
         this.elapsed = elapsed;
     }
 
-    /// <summary>The console's: drawn on the error stream when that is a terminal, for runs of <see cref="LongRunLevels"/> levels or more.</summary>
+    /// <summary>
+    /// The console's: drawn on the error stream when that is a terminal, for runs of <see cref="LongRunLevels"/> levels
+    /// or more. While it is shown, everything else written to the console (the game's log too) lifts it out of the way
+    /// first; disposing it gives the console back.
+    /// </summary>
     public static ProgressLine ForConsole(int total)
     {
         var clock = Stopwatch.StartNew();
-        var terminal = total >= LongRunLevels && !Console.IsErrorRedirected ? Console.Error : null;
-        return new ProgressLine(total, terminal, Console.Out, () => clock.Elapsed);
+        var (output, error) = (Console.Out, Console.Error);
+        var terminal = total >= LongRunLevels && !Console.IsErrorRedirected ? error : null;
+        var progress = new ProgressLine(total, terminal, output, () => clock.Elapsed);
+        if (terminal is null) return progress;
+        Console.SetOut(new LiftingWriter(output, progress));
+        Console.SetError(new LiftingWriter(error, progress));
+        progress.restoreConsole = () =>
+        {
+            Console.SetOut(output);
+            Console.SetError(error);
+        };
+        return progress;
     }
 
     public int Total { get; }
@@ -73,6 +88,8 @@ public sealed class ProgressLine : IDisposable
     public void Dispose()
     {
         lock (gate) Lift();
+        restoreConsole?.Invoke();
+        restoreConsole = null;
     }
 
     private void Lift()
@@ -81,6 +98,27 @@ public sealed class ProgressLine : IDisposable
         terminal.Write("\r\u001b[K");
         terminal.Flush();
         shown = false;
+    }
+
+    /// <summary>A console stream that takes the progress line away before anything is written to it.</summary>
+    private sealed class LiftingWriter(TextWriter inner, ProgressLine progress) : TextWriter
+    {
+        public override System.Text.Encoding Encoding => inner.Encoding;
+
+        public override void Write(char value) => Pass(() => inner.Write(value));
+        public override void Write(string? value) => Pass(() => inner.Write(value));
+        public override void WriteLine(string? value) => Pass(() => inner.WriteLine(value));
+        public override void Flush() => inner.Flush();
+
+        private void Pass(Action write)
+        {
+            lock (progress.gate)
+            {
+                progress.Lift();
+                write();
+                progress.lastDrawn = null;
+            }
+        }
     }
 
     private string Describe(TimeSpan now)
