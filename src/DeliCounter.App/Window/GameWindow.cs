@@ -33,6 +33,7 @@ internal sealed partial class GameWindow : IDisposable
     private readonly List<UiDrawCommand> uiCommands = [];
     private readonly PulseHaptics? haptics;
     private readonly AutoplaySession? autoplay;
+    private readonly ProgressLine? progress;
     private readonly RecordedSession session;
     private readonly PlayedLevelLog? replayLevels;
     private int framesDrawn;
@@ -56,7 +57,12 @@ internal sealed partial class GameWindow : IDisposable
             haptics = pulse;
             pulse.Clock = Raylib.GetTime;
         }
-        if (options.Autoplay is { } levels) autoplay = new AutoplaySession(levels, Console.WriteLine);
+        if (options.Autoplay is { } levels)
+        {
+            progress = ProgressLine.ForConsole(levels);
+            autoplay = new AutoplaySession(levels, progress.WriteLine);
+            autoplay.LevelPlayed += _ => progress.Advance();
+        }
         if (session.Replay is not null) replayLevels = new PlayedLevelLog(level => Console.WriteLine(level.ToString()));
         // Started after loading, so building the first scene does not count as the first frame's time.
         pacer = new FramePacer(1.0 / FramesPerSecond);
@@ -165,6 +171,7 @@ internal sealed partial class GameWindow : IDisposable
     public void Dispose()
     {
         autoplay?.Dispose();
+        progress?.Dispose();
         replayLevels?.Dispose();
         fonts.Dispose();
         sceneRenderer.Dispose();
