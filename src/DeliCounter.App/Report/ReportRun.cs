@@ -17,9 +17,6 @@ public sealed class ReportRun(int index, int seed, int levels, string dataFolder
     public void Play()
     {
         Directory.CreateDirectory(dataFolder);
-        // A report starts each run from a new game, so two reports of the same seeds agree.
-        var prefsPath = Path.Combine(dataFolder, AppServices.PrefsFileName);
-        File.Delete(prefsPath);
         var log = new GameLog();
         log.LineWritten += line =>
         {
@@ -30,7 +27,9 @@ public sealed class ReportRun(int index, int seed, int levels, string dataFolder
         var services = new EngineServices
         {
             Log = log,
-            Prefs = PreferenceStore.Open(prefsPath, log),
+            // Each run starts a new game, so two reports of the same seeds agree. The save stays in memory while it
+            // plays: written to disk at every coin landing, it cost more than the game itself. It is written once at the end.
+            Prefs = PreferenceStore.InMemory(log),
             Random = new GameRandom(seed),
             Platform = new PlatformServices
             {
@@ -55,6 +54,6 @@ public sealed class ReportRun(int index, int seed, int levels, string dataFolder
             host.Step();
         }
         services.Platform.Lifecycle.RaiseQuit();
-        services.Prefs.Save();
+        File.WriteAllText(Path.Combine(dataFolder, AppServices.PrefsFileName), services.Prefs.Snapshot());
     }
 }
