@@ -23,9 +23,9 @@ public static class ReportPlots
         return
         [
             Save(folder, "coins.png", "Coins after each level, one line per run", CoinsOverLevels(runs)),
-            Save(folder, "earned-spent.png", "Coins earned and spent per level, the mean over the runs", EarnedAndSpent(runs)),
+            Save(folder, "earned-spent.png", "Coins earned and spent per level, the mean over the runs (and over stretches of levels in long runs)", EarnedAndSpent(runs)),
             Save(folder, "game-seconds.png", "Game seconds each level took, every run", GameSeconds(runs)),
-            Save(folder, "ads.png", "Ads shown per level by kind, the mean over the runs", AdsPerLevel(runs)),
+            Save(folder, "ads.png", "Ads shown per level by kind, the mean over the runs (and over stretches of levels in long runs)", AdsPerLevel(runs)),
             Save(folder, "unlocks-upgrades.png", "The level of each unlock and upgrade, by run", UnlocksAndUpgrades(runs)),
         ];
     }
@@ -119,12 +119,20 @@ public static class ReportPlots
 
     private static double[] Levels(List<LevelRow> rows) => rows.Select(r => (double)r.Level.Number).ToArray();
 
-    /// <summary>Per level number, the mean of each value over the runs that played it.</summary>
+    /// <summary>Most points a line of means has: beyond it a long run's line is a solid band of level-to-level noise.</summary>
+    private const int MaxMeanPoints = 100;
+
+    /// <summary>
+    /// The mean of each value over the runs, per level; for runs of more than <see cref="MaxMeanPoints"/> levels, per
+    /// stretch of levels, plotted at the stretch's middle.
+    /// </summary>
     private static (double[] Levels, double[][] Means) MeanByLevel(IReadOnlyList<ReportRun> runs, params Func<LevelRow, double>[] values)
     {
-        var groups = runs.SelectMany(run => run.Rows).GroupBy(row => row.Level.Number).OrderBy(group => group.Key).ToList();
+        var rows = runs.SelectMany(run => run.Rows).ToList();
+        var stretch = Math.Max(1, (int)Math.Ceiling(rows.Select(row => row.Level.Number).DefaultIfEmpty(1).Max() / (double)MaxMeanPoints));
+        var groups = rows.GroupBy(row => (row.Level.Number - 1) / stretch).OrderBy(group => group.Key).ToList();
         var means = values.Select(value => groups.Select(group => group.Average(value)).ToArray()).ToArray();
-        return (groups.Select(group => (double)group.Key).ToArray(), means);
+        return (groups.Select(group => group.Key * stretch + (stretch + 1) / 2.0).ToArray(), means);
     }
 
     /// <summary>One point per event: the level it happened on and the run.</summary>
