@@ -76,6 +76,28 @@ public sealed partial class LaunchTests
     }
 
     [Fact]
+    public void A_crash_leaves_the_session_so_far_in_the_data_folder_as_a_readable_recording()
+    {
+        var options = new AppOptions { Headless = true, Seed = 3, DataFolder = InData("crashed") };
+        var services = AppServices.Create(options, options.DataFolder);
+        using var session = new RecordedSession(services, RecordedAds.Instant, dev: false);
+        var host = new Engine.GameHost(services);
+        session.Attach(host.Scenes);
+        host.Scenes.LoadScene(AppScenes.Register(host.Scenes, services, options));
+        for (var i = 0; i < 30; i++)
+        {
+            host.FrameSeconds = session.BeforeStep(Engine.GameHost.DefaultFrameSeconds);
+            host.Step();
+        }
+
+        var path = CrashRecording.Write(session, options.DataFolder, new DateTimeOffset(2026, 12, 24, 23, 5, 9, TimeSpan.FromHours(1)));
+
+        Assert.Equal(Path.Combine(options.DataFolder, "crash-20261224T220509Z.replay"), path);
+        var recording = RecordingFile.Read(path!, GameVersion.Current);
+        Assert.Equal((3, 30), (recording.Seed, recording.End.Frame));
+    }
+
+    [Fact]
     public void Record_and_replay_from_the_command_line_agree()
     {
         var file = InData("cli.replay");
