@@ -91,7 +91,7 @@ public sealed partial class LaunchTests : IDisposable
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo(string path, uint mode);
+    internal static extern int mkfifo(string path, uint mode);
 
     [Fact]
     public void A_named_pipe_as_the_save_is_one_warning_and_start_up_does_not_hang()

@@ -99,6 +99,18 @@ public sealed class RecordingFileTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_or_a_named_pipe_is_refused_with_one_line_without_waiting_on_it()
+    {
+        var pipe = Path.Combine(folder, "pipe.replay");
+        // Named pipes are a Unix thing; Windows has none in its file system.
+        if (!OperatingSystem.IsWindows()) Assert.Equal(0, LaunchTests.mkfifo(pipe, 0b110_000_000));
+
+        Assert.Equal($"{folder}: a folder, not a recording", Assert.Throws<RecordingException>(() => RecordingFile.Read(folder, Version)).Message);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal($"{pipe}: not a regular file", Assert.Throws<RecordingException>(() => RecordingFile.Read(pipe, Version)).Message);
+    }
+
+    [Fact]
     public void A_missing_file_is_one_line()
     {
         var path = Path.Combine(folder, "none.replay");

@@ -44,7 +44,7 @@ public static class RecordingFile
         text.Append(CheckpointLine("end", recording.End)).Append('\n');
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        File.WriteAllText(path, text.ToString());
+        AtomicFile.Replace(path, Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     /// <summary>Reads a recording; throws <see cref="RecordingException"/> with one line on anything wrong with it.</summary>
@@ -54,9 +54,12 @@ public static class RecordingFile
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) throw new RecordingException($"{path}: no such file");
+            if (!info.Exists && !Directory.Exists(path)) throw new RecordingException($"{path}: no such file");
+            if (Directory.Exists(path)) throw new RecordingException($"{path}: a folder, not a recording");
             if (info.Length > MaxBytes) throw new RecordingException($"{path}: {info.Length} bytes is too big for a recording");
-            lines = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true)).Split('\n');
+            // A named pipe or a device would block the read or never end; only a regular file is a recording.
+            var bytes = AtomicFile.TryReadRegular(path) ?? throw new RecordingException($"{path}: not a regular file");
+            lines = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
