@@ -47,8 +47,21 @@ public sealed record AppOptions
     /// <summary>The frame-stats overlay is up from the start (F3 toggles it).</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Write the session (seed, version, every touch) to this file when it ends.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back instead of taking touches.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>With --autoplay: write the balance report (levels.csv, report.html and its plots) to this folder.</summary>
+    public string? ReportFolder { get; init; }
+
+    /// <summary>Independent bot runs of a report, side by side; each plays --autoplay levels.</summary>
+    public int Runs { get; init; } = 1;
+
     public const string Usage =
-        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--monkey N] [--config FILE] [--no-ads] [--dev] [--mute] [--audio-dump FILE.wav] [--stats] [--shadows full|contact|off] [--help]";
+        "usage: DeliCounter [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--seed S] [--autoplay N] [--monkey N] [--config FILE] [--no-ads] [--dev]" +
+        " [--mute] [--audio-dump FILE.wav] [--stats] [--shadows full|contact|off] [--record FILE] [--replay FILE] [--report DIR [--runs K]] [--help]";
 
     /// <summary>Reads the arguments; on a mistake returns null and one line saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -78,7 +91,7 @@ public sealed record AppOptions
                 case "--stats":
                     options = options with { Stats = true };
                     continue;
-                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--monkey" or "--config" or "--audio-dump" or "--shadows":
+                case "--data" or "--screenshot" or "--frames" or "--seed" or "--autoplay" or "--monkey" or "--config" or "--audio-dump" or "--shadows" or "--record" or "--replay" or "--report" or "--runs":
                     break;
                 default:
                     error = $"unknown argument '{flag}'";
@@ -126,7 +139,20 @@ public sealed record AppOptions
                     }
                     options = options with { Shadows = quality.Value };
                     break;
-                case "--frames" or "--autoplay" or "--monkey":
+                case "--record" or "--replay" or "--report":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = $"{flag} needs a file or folder name, not an empty one";
+                        return null;
+                    }
+                    options = flag switch
+                    {
+                        "--record" => options with { RecordPath = value },
+                        "--replay" => options with { ReplayPath = value },
+                        _ => options with { ReportFolder = value },
+                    };
+                    break;
+                case "--frames" or "--autoplay" or "--monkey" or "--runs":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
                         error = $"{flag} needs a whole number of at least 1, not '{value}'";
@@ -136,7 +162,8 @@ public sealed record AppOptions
                     {
                         "--frames" => options with { Frames = count },
                         "--autoplay" => options with { Autoplay = count },
-                        _ => options with { Monkey = count },
+                        "--monkey" => options with { Monkey = count },
+                        _ => options with { Runs = count },
                     };
                     break;
                 case "--seed":
@@ -150,16 +177,21 @@ public sealed record AppOptions
             }
         }
 
-        if (options.Headless && options.ScreenshotPath is not null)
-        {
-            error = "--screenshot needs a window; it cannot be used with --headless";
-            return null;
-        }
-        if (options.Monkey is not null && (!options.Headless || options.Autoplay is not null))
-        {
-            error = "--monkey runs headless on its own: use it with --headless and without --autoplay";
-            return null;
-        }
-        return options;
+        error = Conflict(options, args);
+        return error is null ? options : null;
+    }
+
+    private static string? Conflict(AppOptions options, IReadOnlyList<string> args)
+    {
+        if (options.Headless && options.ScreenshotPath is not null) return "--screenshot needs a window; it cannot be used with --headless";
+        if (options.ReplayPath is not null && (options.Autoplay is not null || options.RecordPath is not null || options.Seed is not null))
+            return "--replay plays a recording as it was; it cannot be used with --autoplay, --record or --seed";
+        if (options.ReportFolder is not null && options.Autoplay is null) return "--report needs --autoplay N, the levels each run plays";
+        if (options.ReportFolder is not null && (options.ReplayPath is not null || options.RecordPath is not null || options.ScreenshotPath is not null))
+            return "--report runs headless bot runs of its own; it cannot be used with --replay, --record or --screenshot";
+        if (args.Contains("--runs") && options.ReportFolder is null) return "--runs needs --report DIR";
+        if (options.Monkey is not null && (!options.Headless || options.Autoplay is not null || options.ReplayPath is not null || options.ReportFolder is not null))
+            return "--monkey runs headless on its own: use it with --headless and without --autoplay, --replay or --report";
+        return null;
     }
 }

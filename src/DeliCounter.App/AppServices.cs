@@ -1,3 +1,5 @@
+using System.Text.Json;
+using DeliCounter.App.Replay;
 using DeliCounter.Engine;
 using DeliCounter.Game;
 
@@ -9,39 +11,51 @@ public static class AppServices
     public const string PrefsFileName = "prefs.json";
     public const string RemoteConfigFileName = "remote-config.json";
 
-    public static EngineServices Create(AppOptions options, string dataFolder, ISoundSink audio)
+    /// <summary>
+    /// The services of one run. A replay starts from its recording's seed, saved values, remote configuration and
+    /// ads, in memory: replaying never touches the player's save.
+    /// </summary>
+    public static EngineServices Create(AppOptions options, string dataFolder, ISoundSink? audio = null, Recording? replay = null)
     {
         var log = new GameLog();
         log.LineWritten += WriteToConsole;
-        var seed = options.Seed ?? Environment.TickCount;
+        var seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
         log.Info($"data folder {dataFolder}, random seed {seed}");
         return new EngineServices
         {
             Log = log,
-            Prefs = PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log),
+            Prefs = replay is null ? PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log) : PreferenceStore.InMemoryFrom(replay.Prefs, log),
             Random = new GameRandom(seed),
-            Platform = Platform(options, dataFolder, log, audio),
+            Platform = Platform(options, dataFolder, log, audio, replay),
         };
     }
 
+    /// <summary>The ads a run shows: the headless ones that finish at once, or the window's screens.</summary>
+    public static RecordedAds AdsOf(AppOptions options) =>
+        options.Headless ? RecordedAds.Instant : options.NoAds ? RecordedAds.ScreenNoAds : RecordedAds.Screen;
+
     /// <summary>
     /// Headless runs keep the recording stand-ins; the window shows haptics as a glow. The remote
-    /// configuration is the local file in the data folder, or --config.
+    /// configuration is the local file in the data folder, or --config; a replay's is its recording's.
     /// </summary>
-    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log, ISoundSink audio)
+    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log, ISoundSink? audio, Recording? replay)
     {
-        var headless = PlatformServices.Headless(new JsonFileRemoteConfig(RemoteConfigPath(options, dataFolder, log), log), audio);
-        if (options.Headless) return headless;
+        IRemoteConfigSource remoteConfig = replay is null
+            ? new JsonFileRemoteConfig(RemoteConfigPath(options, dataFolder, log), log)
+            : new FixedRemoteConfig(replay.RemoteConfig is { } values ? JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(values) : null);
+        var headless = PlatformServices.Headless(remoteConfig, audio);
+        var ads = replay?.Ads ?? AdsOf(options);
+        if (options.Headless && ads == RecordedAds.Instant) return headless;
         return new PlatformServices
         {
-            Haptics = new Services.PulseHaptics(log),
-            Ads = new ScreenAdNetwork(ActiveGameScene, log, noAds: options.NoAds),
+            Haptics = options.Headless ? headless.Haptics : new Services.PulseHaptics(log),
+            Ads = ads == RecordedAds.Instant ? headless.Ads : new ScreenAdNetwork(ActiveGameScene, log, noAds: ads == RecordedAds.ScreenNoAds),
             Analytics = headless.Analytics,
             RemoteConfig = headless.RemoteConfig,
             Notifications = headless.Notifications,
             Urls = headless.Urls,
             Consent = headless.Consent,
-            Audio = audio,
+            Audio = headless.Audio,
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using DeliCounter.App.Replay;
 using DeliCounter.Engine;
 using DeliCounter.Game;
 
@@ -6,11 +7,13 @@ namespace DeliCounter.App;
 
 /// <summary>
 /// <c>--headless --monkey N</c>: N random events over whatever screens the game reaches. Ends with one summary
-/// line; the first unhandled exception ends the run at once with one line naming it, the event and the level.
+/// line; the first unhandled exception ends the run at once with one line naming it, the event and the level, and
+/// leaves the session's recording in the data folder. The monkey draws from its own random source seeded by --seed
+/// and the game from the game's, so the same command line reaches the same exception at the same event.
 /// </summary>
 public static class MonkeyRun
 {
-    public static int Run(GameHost host, AppOptions options, EngineServices services)
+    public static int Run(GameHost host, AppOptions options, EngineServices services, RecordedSession session)
     {
         using var monkey = new MonkeySession(options.Monkey ?? 0, options.Seed ?? 0);
         var clock = Stopwatch.StartNew();
@@ -19,12 +22,15 @@ public static class MonkeyRun
             while (!monkey.IsFinished)
             {
                 monkey.BeforeFrame(host.Scene);
+                host.FrameSeconds = session.BeforeStep(GameHost.DefaultFrameSeconds);
                 host.Step();
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Console.Error.WriteLine($"monkey: {e.GetType().Name}: {e.Message} at event {monkey.EventsSent}, level {monkey.CurrentLevel}");
+            var recording = CrashRecording.Write(session, DataFolder.Resolve(options.DataFolder), DateTimeOffset.UtcNow);
+            Console.Error.WriteLine($"monkey: {e.GetType().Name}: {e.Message} at event {monkey.EventsSent}, level {monkey.CurrentLevel}" +
+                                    (recording is null ? "" : $"; its touches are in {recording}"));
             services.Log.Error(e.ToString());
             return 1;
         }

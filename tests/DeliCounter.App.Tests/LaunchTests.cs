@@ -9,7 +9,7 @@ namespace DeliCounter.App.Tests;
 /// the terminal and the exit code a script sees. Only this class touches the console, and xunit runs
 /// a class's tests one after another.
 /// </summary>
-public sealed class LaunchTests : IDisposable
+public sealed partial class LaunchTests : IDisposable
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "delicounter-launch-" + Guid.NewGuid().ToString("N"));
 
@@ -91,7 +91,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo(string path, uint mode);
+    internal static extern int mkfifo(string path, uint mode);
 
     [Fact]
     public void A_named_pipe_as_the_save_is_one_warning_and_start_up_does_not_hang()

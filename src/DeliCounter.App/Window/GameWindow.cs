@@ -1,5 +1,6 @@
 using DeliCounter.App.Audio;
 using DeliCounter.App.Rendering;
+using DeliCounter.App.Replay;
 using DeliCounter.App.Services;
 using DeliCounter.Game;
 using DeliCounter.App.Ui;
@@ -34,12 +35,16 @@ internal sealed partial class GameWindow : IDisposable
     private readonly PulseHaptics? haptics;
     private readonly AutoplaySession? autoplay;
     private readonly FrameStats stats;
+    private readonly ProgressLine? progress;
+    private readonly RecordedSession session;
+    private readonly PlayedLevelLog? replayLevels;
     private int framesDrawn;
     private bool screenshotRequested;
 
-    private GameWindow(AppOptions options, EngineServices services, string dataFolder, AppAudio audio)
+    private GameWindow(AppOptions options, EngineServices services, string dataFolder, AppAudio audio, RecordedSession session)
     {
         this.options = options;
+        this.session = session;
         this.services = services;
         this.dataFolder = dataFolder;
         OpenWindow(services.Screen);
@@ -49,13 +54,20 @@ internal sealed partial class GameWindow : IDisposable
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
         scenes = new SceneLoader(services);
+        session.Attach(scenes);
         scenes.LoadScene(AppScenes.Register(scenes, services, options));
         if (services.Platform.Haptics is PulseHaptics pulse)
         {
             haptics = pulse;
             pulse.Clock = Raylib.GetTime;
         }
-        if (options.Autoplay is { } levels) autoplay = new AutoplaySession(levels, Console.WriteLine);
+        if (options.Autoplay is { } levels)
+        {
+            progress = ProgressLine.ForConsole(levels);
+            autoplay = new AutoplaySession(levels, progress.WriteLine);
+            autoplay.LevelPlayed += _ => progress.Advance();
+        }
+        if (session.Replay is not null) replayLevels = new PlayedLevelLog(level => Console.WriteLine(level.ToString()));
         // Started after loading, so building the first scene does not count as the first frame's time.
         pacer = new FramePacer(1.0 / FramesPerSecond);
     }
@@ -63,9 +75,9 @@ internal sealed partial class GameWindow : IDisposable
     private Scene Scene => scenes.ActiveScene;
 
     /// <summary>Opens the window, plays until it is closed (or --frames runs out), saves and exits; returns the exit code.</summary>
-    public static int Run(AppOptions options, EngineServices services, string dataFolder, AppAudio audio)
+    public static int Run(AppOptions options, EngineServices services, string dataFolder, AppAudio audio, RecordedSession session)
     {
-        using var window = new GameWindow(options, services, dataFolder, audio);
+        using var window = new GameWindow(options, services, dataFolder, audio, session);
         var exit = window.Play();
         Console.WriteLine(window.stats.Summary());
         Console.WriteLine(window.stats.WorkSummary());
@@ -89,16 +101,17 @@ internal sealed partial class GameWindow : IDisposable
             if (services.Platform.Lifecycle.IsPaused) continue;
 
             var box = CurrentLetterbox();
-            if (autoplay is null) input.FeedTouch(Scene.Input, box);
+            if (autoplay is null && replayLevels is null) input.FeedTouch(Scene.Input, box);
             else
             {
-                // The touch comes from the bot; the mouse would fight it.
+                // The touch comes from the bot or the recording; the mouse would fight it.
                 input.DiscardTouch();
-                autoplay.BeforeFrame(Scene);
+                autoplay?.BeforeFrame(Scene);
+                replayLevels?.BeforeFrame();
             }
             stats.BeginFrame(pacer.LastFrameSeconds);
-            scenes.Step(pacer.LastFrameSeconds);
-            var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true };
+            scenes.Step(session.BeforeStep(pacer.LastFrameSeconds));
+            var last = (options.Frames is { } frames && framesDrawn + 1 >= frames) || autoplay is { IsFinished: true } || session.ReplayFinished;
             screenshotSaved = DrawFrame(box, last ? options.ScreenshotPath : null);
             if (last) break;
         }
@@ -168,6 +181,8 @@ internal sealed partial class GameWindow : IDisposable
     public void Dispose()
     {
         autoplay?.Dispose();
+        progress?.Dispose();
+        replayLevels?.Dispose();
         fonts.Dispose();
         sceneRenderer.Dispose();
         textures.Dispose();

@@ -70,12 +70,20 @@ public sealed class TouchInput
 
     private ref TouchState Seen => ref time.InFixedStep ? ref step : ref frame;
 
+    /// <summary>
+    /// Raised for every fed pointer state that differs from the one fed before it (a feed that changes nothing
+    /// changes nothing here either), whatever feeds it: the mouse, the bot, a replay. Recorders listen here.
+    /// </summary>
+    public event Action<bool, Vector2>? Fed;
+
     /// <summary>Feeds the pointer state: called by the App every frame, or by scripts.</summary>
     public void Feed(bool isDown, Vector2 screenPosition)
     {
+        if (isDown == fedDown && screenPosition == fedPosition) return;
         if (isDown != fedDown) queued.Enqueue((isDown, screenPosition));
         fedDown = isDown;
         fedPosition = screenPosition;
+        Fed?.Invoke(isDown, screenPosition);
     }
 
     internal void BeginFrame()

@@ -21,6 +21,9 @@ public sealed class SceneLoader
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>Frames stepped so far, over every scene: the index of the frame the next <see cref="Step"/> runs.</summary>
+    public int FramesStepped { get; private set; }
+
     /// <summary>Raised after a new scene became the active one.</summary>
     public event Action<Scene>? SceneActivated;
 
@@ -64,6 +67,7 @@ public sealed class SceneLoader
         }
         finally
         {
+            FramesStepped++;
             services.Prefs.EndFrame();
         }
     }

@@ -4,7 +4,7 @@ namespace DeliCounter.Engine;
 /// File replacement that a crash, a power cut or a second running copy of the game cannot tear:
 /// readers see the old file or the new one, never half of either.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, forces it

@@ -2,9 +2,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The bot playing a number of levels, one frame at a time: call <see cref="BeforeFrame"/> before
-/// each scene step. Each finished level is reported as one line with its number, type, steps, the
-/// coins after it and the activity kind of each step in order, with the stand-in's name after a kind
-/// that ran one (<c>activities=MeatCutting>MeatMincing(Placeholder)</c>).
+/// each scene step. Each finished level is reported as one line (see <see cref="PlayedLevel"/>), and as the
+/// level itself to <see cref="LevelPlayed"/>.
 /// </summary>
 public sealed class AutoplaySession : IDisposable
 {
@@ -13,11 +12,8 @@ public sealed class AutoplaySession : IDisposable
 
     private readonly AutoplayBot bot = new();
     private readonly GameManagementSystem driver;
+    private readonly PlayedLevelLog log;
     private readonly Action<string>? report;
-    private FoodCuttingLevelData? playing;
-    private FoodCuttingLevelData? played;
-    private readonly List<string> stepsPlayed = [];
-    private string playedSteps = "";
     private int framesThisLevel;
 
     public AutoplaySession(int levels, Action<string>? report = null)
@@ -25,62 +21,34 @@ public sealed class AutoplaySession : IDisposable
         LevelsWanted = levels;
         this.report = report;
         driver = GameManagementSystem.Instance;
-        driver.OnLevelStarted += OnLevelStarted;
-        driver.OnActivityStarted += OnActivityStarted;
-        driver.OnActivityLevelLoaded += OnLevelLoaded;
+        log = new PlayedLevelLog(Reported);
+        log.LevelLeft += () => framesThisLevel = 0;
     }
 
     public int LevelsWanted { get; }
     public List<string> Lines { get; } = [];
     public bool IsFinished => Lines.Count >= LevelsWanted;
 
+    /// <summary>Raised with each finished level, after its line.</summary>
+    public event Action<PlayedLevel>? LevelPlayed;
+
     /// <summary>Lets the bot touch the screen for this frame; throws <see cref="BotStuckException"/> when a level has taken far too long.</summary>
     public void BeforeFrame(Scene scene)
     {
-        if (played is not null && !CurrencySpawnSystem.Instance.HasCoinsInFlight) Report(played);
+        log.BeforeFrame();
         if (IsFinished) return;
         if (++framesThisLevel > MaxFramesPerLevel)
             throw new BotStuckException(driver.CurrentLevel, driver.currentActivityIndex + 1);
         bot.Drive(scene);
     }
 
-    public void Dispose()
-    {
-        if (!GameManagementSystem.TryGetInstance(out var live)) return;
-        live.OnLevelStarted -= OnLevelStarted;
-        live.OnActivityStarted -= OnActivityStarted;
-        live.OnActivityLevelLoaded -= OnLevelLoaded;
-    }
+    public void Dispose() => log.Dispose();
 
-    private void OnLevelStarted(FoodCuttingLevelData level)
+    private void Reported(PlayedLevel level)
     {
-        playing = level;
-        stepsPlayed.Clear();
-        if (level.levelType == LevelType.SlicingMiniGame) stepsPlayed.Add(nameof(LevelType.SlicingMiniGame));
-    }
-
-    private void OnActivityStarted(LevelActivity step)
-    {
-        var activity = ActivityCatalog.For(step);
-        var kind = step.activitiesPerform.activityType.ToString();
-        stepsPlayed.Add(activity.IsStandIn ? $"{kind}({activity.Name})" : kind);
-    }
-
-    // A level counts as played when the next one loads; it is reported once its coins have landed.
-    private void OnLevelLoaded(LevelActivity _)
-    {
-        if (playing is null) return;
-        played = playing;
-        playedSteps = string.Join('>', stepsPlayed);
-        playing = null;
-        framesThisLevel = 0;
-    }
-
-    private void Report(FoodCuttingLevelData level)
-    {
-        var line = $"level {level.levelOrderOfAppearanceNumber} {level.levelType} steps={level.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins} activities={playedSteps}";
+        var line = level.ToString();
         Lines.Add(line);
         report?.Invoke(line);
-        played = null;
+        LevelPlayed?.Invoke(level);
     }
 }

@@ -5,15 +5,19 @@ public static class DeliCounterGame
 {
     /// <summary>
     /// Registers the templates, loads and checks the content (a <see cref="ContentException"/> stops
-    /// start-up), begins the world and registers the game scene. Load it with
+    /// start-up), begins the world and registers the game scene. In developer mode the content comes from the
+    /// checkout's content folder when there is one, and edits to it apply at the next level (<see cref="ContentHotReload"/>). Load it with
     /// <c>scenes.LoadScene(GameSceneBuilder.SceneName)</c>.
     /// </summary>
     public static GameWorld Install(SceneLoader scenes, EngineServices services, string? contentFolder = null, bool devMode = false)
     {
         GameTemplates.Register(services.Templates);
-        var content = new ContentLoader(contentFolder ?? ContentLoader.DefaultFolder, services.Templates).Load();
+        // A developer edits the checkout's content, not the copy next to the program.
+        var folder = contentFolder ?? (devMode ? ContentHotReload.SourceFolder : null) ?? ContentLoader.DefaultFolder;
+        var content = new ContentLoader(folder, services.Templates).Load();
         var world = GameWorld.Begin(services, content);
         world.DevMode = devMode;
+        if (devMode) world.HotReload = new ContentHotReload(folder, services.Templates, services.Log);
         scenes.SceneActivated += scene => world.Scene = scene;
         scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         return world;

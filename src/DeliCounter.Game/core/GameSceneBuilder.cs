@@ -37,9 +37,6 @@ public static class GameSceneBuilder
         managers.AddComponent<CuttingState>();
         managers.AddComponent<NextLevelRelay>();
         var economy = managers.AddComponent<EconomyManager>();
-        economy.levelCompleteReward = content.Economy.levelCompleteReward;
-        economy.vipLevelCompleteReward = content.Economy.vipLevelCompleteReward;
-        economy.coinsMuliplierBonusReward = content.Economy.coinsMuliplierBonusReward;
         economy.isDevModeBuild = content.Economy.isDevModeBuild || world.DevMode;
         managers.AddComponent<HapticsManager>();
         managers.AddComponent<AudioManager>();
@@ -53,15 +50,14 @@ public static class GameSceneBuilder
         managers.AddComponent<ItemsUnlockManager>();
         managers.AddComponent<ActivityUnlockUiPanel>();
         managers.AddComponent<TipsCollectionUiPanel>();
-        var source = managers.AddComponent<FoodCuttingLevelGeneration>();
-        source.customersSequence = content.DefaultSequence;
-        source.differentLevelSequences = content.Progressions;
+        ContentWiring.Apply(content, economy, managers.AddComponent<FoodCuttingLevelGeneration>());
         managers.AddComponent<ActivityManager>();
         managers.AddComponent<ActivityHud>();
         var activities = scene.CreateObject("Activities");
         var driver = managers.AddComponent<GameManagementSystem>();
         driver.activityParent = activities.Transform;
         driver.setupEnvironmentDrawer = UnderCounter.Build(scene, shop, managers);
+        managers.AddComponent<LevelLedger>();
 
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);

@@ -52,6 +52,12 @@ public sealed class GameWorld
 
     public GameContent Content { get; private set; } = GameContent.Empty;
 
+    /// <summary>Watches the content folder for edits in developer builds; null otherwise.</summary>
+    public ContentHotReload? HotReload { get; set; }
+
+    /// <summary>An edit of the content passed its checks: levels loaded from now on read the new records.</summary>
+    internal void ReplaceContent(GameContent content) => Content = content;
+
     /// <summary>Developer conveniences are on (the App's --dev).</summary>
     public bool DevMode { get; set; }
 

@@ -10,7 +10,8 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed partial class FatPeelingActivity : Activity
 {
-    private static FatPeelingActivity? instance;
+    // One per thread, as the game world is: report runs play several games side by side, each on its own thread.
+    [ThreadStatic] private static FatPeelingActivity? instance;
 
     /// <summary>The steaks this activity can peel, by food; the template registers the one it built.</summary>
     public readonly Dictionary<FoodIdType, FatLayeredItem> fatLayeredItemsDictionary = [];
@@ -34,7 +35,7 @@ public sealed partial class FatPeelingActivity : Activity
     private readonly BoardTouchHold knifeBoard = new();
     private bool started;
 
-    /// <summary>The live activity, if any (the latest game's, when a process runs more than one).</summary>
+    /// <summary>The live activity of this thread's game, if any.</summary>
     public static FatPeelingActivity? Instance => instance is { IsAlive: true } live ? live : null;
 
     /// <summary>The steak takes touches: the step has started and the fat has not yet peeled off.</summary>

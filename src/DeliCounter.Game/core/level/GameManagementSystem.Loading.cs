@@ -17,6 +17,7 @@ public sealed partial class GameManagementSystem
     /// <summary>Loads the level <see cref="CurrentLevel"/> and announces its first step.</summary>
     public void LoadDataFromGameAsset()
     {
+        GameWorld.Current.HotReload?.ApplyPendingEdits(GameWorld.Current);
         currentActivityIndex = 0;
         DestroyActivityChildren(except: null);
         currentLevelData = FoodCuttingLevelGeneration.Instance.GetLevelData(CurrentLevel);
