@@ -71,7 +71,12 @@ public sealed class CleaverToolMovementSystem : Component
         if (tutorialReleaseToCut is not { ActiveSelf: true }) ShowMoveHint(true);
     }
 
-    public void ToggleCutting(bool cutting) => isCutting = cutting;
+    /// <summary>A chop freezes the cleaver: the finger moves nothing until the blade is back up.</summary>
+    public void ToggleCutting(bool cutting)
+    {
+        isCutting = cutting;
+        if (drag is not null) drag.inputAllowed = !cutting && !stopped;
+    }
 
     /// <summary>The step is over: the cleaver takes no more touches and the hints go.</summary>
     public void StopCutting()

@@ -7,7 +7,8 @@ namespace DeliCounter.Game;
 /// travels an authored path that opens the limb, moving only while the finger keeps moving; once the path is done
 /// it follows the finger's movement within limits. Close to its target spot it is pulled in every frame, held or
 /// not, and a touch ending there snaps it in place for good. A finger that strayed far from the handle while in the
-/// zone must bring the limb closer before it snaps, so a limb flicked past its spot is not caught by accident.
+/// zone must bring the limb closer before it snaps, so a limb flicked past its spot is not caught by accident. A
+/// snapped limb settles onto its spot and takes no more input.
 /// </summary>
 public sealed class RigBoneMovementSystem : Component
 {
@@ -32,6 +33,9 @@ public sealed class RigBoneMovementSystem : Component
 
     /// <summary>A finger further than this from the handle, in screen pixels, makes the snap zone smaller.</summary>
     public float unsnapDistance = 200f;
+
+    /// <summary>A snapped limb settles onto its spot over this long, so it lies exactly where it belongs.</summary>
+    private const float SettleSeconds = 0.12f;
 
     /// <summary>Within this of its target, in metres, the limb is pulled in; within the closer one it always snaps.</summary>
     public float snapZone = 0.03f;
@@ -124,7 +128,9 @@ public sealed class RigBoneMovementSystem : Component
             if (EffectsManager.TryGetInstance(out var effects)) effects.PlaySubtleCelebrationEffects(0.2f);
             shouldDisable = true;
             isBoneSelected = false;
+            Transform.MoveTo(targetSnap.Position, SettleSeconds, Ease.OutQuad);
             UiManager.Instance.RaiseLimbSnapped(limb);
+            return;
         }
         InformSnappingEvents(true);
         Transform.Position = Vector3.Lerp(Transform.Position, targetSnap.Position, Math.Clamp(Time.DeltaTime * snapSpeed, 0f, 1f));
