@@ -33,9 +33,9 @@ public static class ChickenCuttingTemplate
     /// <summary>Steeply over the bird, close enough that each joint's line reads, the whole cleaver travel in view.</summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = CuttingLayout.FoodSpot + new Vector3(0f, 0.66f, 0.42f),
-        eulerAngles = new Vector3(-58f, 0f, 0f),
-        FOV = 42f,
+        position = CuttingLayout.FoodSpot + new Vector3(0f, 0.72f, 0.36f),
+        eulerAngles = new Vector3(-63f, 0f, 0f),
+        FOV = 44f,
     };
 
     public static SceneObject Build(Scene scene, SceneObject? parent)
@@ -116,10 +116,11 @@ public static class ChickenCuttingTemplate
         foreach (var limb in ChickenPose.Limbs)
         {
             var joints = ChickenPose.Folded(limb);
-            var at = Vector3.Lerp(joints.Root, joints.Mid, ChickenPose.IsLeg(limb) ? 0.15f : 0.2f);
+            // Where the limb comes out from under the body as the camera sees it: well down the thigh, near the shoulder.
+            var at = Vector3.Lerp(joints.Root, joints.Mid, ChickenPose.IsLeg(limb) ? 0.4f : 0.2f);
             var bone = joints.Mid - joints.Root;
             var across = Vector3.Normalize(new Vector3(bone.Z, 0f, -bone.X));
-            yield return CutPoint(scene, chicken, activity, limb, at with { Y = ChickenPose.IsLeg(limb) ? 0.09f : 0.08f }, across, LimbCutSize);
+            yield return CutPoint(scene, chicken, activity, limb, at with { Y = 0.08f }, across, LimbCutSize);
         }
         yield return CutPoint(scene, chicken, activity, ChickenBodyPart.LeftChest, new Vector3(0f, 0.13f, 0f), Vector3.UnitZ, ChestCutSize);
     }

@@ -19,7 +19,7 @@ public sealed class DottedLineVisualHandler : Component
     private const float OrderPulseBackSeconds = 0.5f;
 
     /// <summary>How far each way from its cut point a line reaches, along the cut, in metres.</summary>
-    public float lineHalfLength = 0.05f;
+    public float lineHalfLength = 0.04f;
 
     public Color fadeInColor = Color.White with { A = 0.9f };
     public Color selectedColor = GameUi.Mint;

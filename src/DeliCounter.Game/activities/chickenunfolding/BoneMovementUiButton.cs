@@ -17,7 +17,7 @@ public sealed class BoneMovementUiButton : Component
     /// <summary>A press this close to the handle's middle, in pixels, takes it: a fingertip's size, a little generous.</summary>
     public float grabRadius = 48f;
 
-    public Color idleColor = Color.White with { A = 0.9f };
+    public Color idleColor = Color.White with { A = 0.45f };
     public Color heldColor = GameUi.Mint;
 
     private bool held;

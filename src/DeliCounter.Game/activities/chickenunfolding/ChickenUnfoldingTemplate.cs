@@ -3,10 +3,12 @@ using System.Numerics;
 namespace DeliCounter.Game;
 
 /// <summary>
-/// Builds the chicken-unfolding activity: the folded bird on the board as a rig, each limb a chain of three bones
-/// (hip or shoulder, knee or elbow, ankle or wrist) carrying its rigid segments, bent by the IK towards a movable
-/// point with its opening path, limits and target spot; and the overlay with a handle and a ring per limb and the
-/// hint hand. Sizes are metres, world space.
+/// Builds the chicken-unfolding activity: the folded bird on the board as one skinned mesh over a rig, each limb a
+/// chain of three bones (hip or shoulder, knee or elbow, ankle or wrist) bent by the IK towards a movable point with
+/// its opening path, limits and target spot; and the overlay with a handle and a ring per limb and the hint hand.
+/// Skinned rather than rigid pieces: a rigid thigh and drumstick turning about the knee open a wedge of empty space
+/// at the joint and part from the body at the hip, which reads as a broken toy, not a limb. Sizes are metres, world
+/// space.
 /// </summary>
 public static class ChickenUnfoldingTemplate
 {
@@ -22,7 +24,7 @@ public static class ChickenUnfoldingTemplate
     private const float PathSpeed = 0.12f;
 
     /// <summary>How far around the spot, across and along the bird, the limb may be dragged once its path is done.</summary>
-    private const float FreeReach = 0.07f;
+    private const float FreeReach = 0.05f;
 
     private static readonly Vector2 HandleSize = new(64f, 64f);
     private static readonly Vector2 RingSize = new(86f, 86f);
@@ -30,9 +32,9 @@ public static class ChickenUnfoldingTemplate
     /// <summary>Straight down over the bird, every spread limb's spot in view.</summary>
     public static CameraSetupData StartFraming => new()
     {
-        position = CuttingLayout.FoodSpot + new Vector3(0f, 0.72f, 0.3f),
-        eulerAngles = new Vector3(-67f, 0f, 0f),
-        FOV = 40f,
+        position = CuttingLayout.FoodSpot + new Vector3(0f, 0.95f, 0.3f),
+        eulerAngles = new Vector3(-72f, 0f, 0f),
+        FOV = 46f,
     };
 
     public static SceneObject Build(Scene scene, SceneObject? parent)
@@ -44,26 +46,30 @@ public static class ChickenUnfoldingTemplate
 
         var chicken = scene.CreateObject("Chicken", root);
         chicken.Transform.Position = CuttingLayout.FoodSpot;
-        var skin = new Material("Chicken skin", Color.White) { Glossiness = 0.35f };
-        var body = scene.CreateObject("Body", chicken).AddComponent<MeshRenderer>();
-        body.Mesh = ChickenMesh.Body("chicken body");
-        body.SharedMaterial = skin;
         var ik = chicken.AddComponent<FullBodyIk>();
+        var bones = new Transform[ChickenMesh.RiggedBoneCount];
+        bones[0] = chicken.Transform;
 
         var canvas = scene.CreateCanvas("ChickenUnfoldingCanvas", sortOrder: 5);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var rings = scene.CreateUiElement("Rings", canvas.SceneObject).Fill().SceneObject;
         var handles = scene.CreateUiElement("Handles", canvas.SceneObject).Fill().SceneObject;
         BoneMovementUiButton? firstHandle = null;
-        foreach (var limb in ChickenPose.Limbs)
+        for (var limbIndex = 0; limbIndex < ChickenPose.Limbs.Length; limbIndex++)
         {
-            var point = AddLimb(scene, chicken, ik, limb, skin);
+            var limb = ChickenPose.Limbs[limbIndex];
+            var point = AddLimb(scene, chicken, ik, limb, bones.AsSpan(ChickenMesh.RootBone(limbIndex), 3));
             point.activity = activity;
             var target = Ring(scene, rings, limb, point.targetSnap!);
             activity.snapTargets.Add(target);
-            point.boneUiButton = Handle(scene, handles, limb, point.Transform);
+            point.boneUiButton = Handle(scene, handles, limb, bones[ChickenMesh.RootBone(limbIndex) + 2]);
             firstHandle ??= point.boneUiButton;
         }
+        var (mesh, weights) = ChickenMesh.Rigged("chicken rigged");
+        var skin = scene.CreateObject("Chicken Skin", chicken).AddComponent<BoneSkinnedMeshRenderer>();
+        skin.Mesh = mesh;
+        skin.SharedMaterial = new Material("Chicken skin", Color.White) { Glossiness = 0.35f };
+        skin.Bind(bones, weights);
 
         var tutorial = canvas.SceneObject.AddComponent<ChickenUnfoldingTutorial>();
         tutorial.limbToSelect = firstHandle;
@@ -76,25 +82,20 @@ public static class ChickenUnfoldingTemplate
     }
 
     /// <summary>
-    /// One limb: its bones at the folded joints, its segments hung on them in the bird's frame, the IK chain, and the
-    /// movable point at the ankle or wrist with its path out to just short of the spread spot.
+    /// One limb: its bones at the folded joints (written into <paramref name="bones"/>: root, middle, end), the IK
+    /// chain, and the movable point at the ankle or wrist with its path out to just short of the spread spot. The
+    /// chain reaches for the point's place only: nothing turns the points, and the ankle or wingtip turning with
+    /// the bone before it is how an opened limb lies.
     /// </summary>
-    private static RigBoneMovementSystem AddLimb(Scene scene, SceneObject chicken, FullBodyIk ik, ChickenBodyPart limb, Material skin)
+    private static RigBoneMovementSystem AddLimb(Scene scene, SceneObject chicken, FullBodyIk ik, ChickenBodyPart limb, Span<Transform> bones)
     {
         var joints = ChickenPose.Folded(limb);
         var rootBone = Bone(scene, chicken, $"{limb} Root", joints.Root);
         var midBone = Bone(scene, rootBone, $"{limb} Mid", joints.Mid - joints.Root);
         var endBone = Bone(scene, midBone, $"{limb} End", joints.End - joints.Mid);
-        SceneObject[] bones = [rootBone, midBone, endBone];
-        Vector3[] origins = [joints.Root, joints.Mid, joints.End];
-        for (var segment = 0; segment < ChickenMesh.SegmentCount(limb); segment++)
-        {
-            var piece = scene.CreateObject($"{limb} Segment {segment}", bones[segment]);
-            piece.Transform.LocalPosition = -origins[segment];
-            var renderer = piece.AddComponent<MeshRenderer>();
-            renderer.Mesh = ChickenMesh.LimbSegment(limb, segment, $"chicken {limb} {segment}");
-            renderer.SharedMaterial = skin;
-        }
+        bones[0] = rootBone.Transform;
+        bones[1] = midBone.Transform;
+        bones[2] = endBone.Transform;
 
         var spread = ChickenPose.SpreadEnd(limb);
         var target = scene.CreateObject($"{limb} Snap Target", chicken);
@@ -123,7 +124,7 @@ public static class ChickenUnfoldingTemplate
         chain.Bind(rootBone.Transform, midBone.Transform, endBone.Transform);
         chain.Target = mover.Transform;
         chain.PositionWeight = 1f;
-        chain.RotationWeight = 1f;
+        chain.RotationWeight = 0f;
         return point;
     }
 
@@ -134,10 +135,10 @@ public static class ChickenUnfoldingTemplate
         return bone;
     }
 
-    /// <summary>A round white handle with a dark rim: clearly a thing to press, over the ankle or wrist.</summary>
+    /// <summary>A round, see-through handle with a dark rim over the ankle or wrist: clearly a thing to press, the limb still seen through it.</summary>
     private static BoneMovementUiButton Handle(Scene scene, SceneObject parent, ChickenBodyPart limb, Transform follow)
     {
-        var circle = GameUi.Panel(scene, parent, $"{limb} Handle", Color.White with { A = 0.9f }, HandleSize.X * 0.5f);
+        var circle = GameUi.Panel(scene, parent, $"{limb} Handle", Color.White with { A = 0.45f }, HandleSize.X * 0.5f);
         circle.RectTransform.AnchorMin = circle.RectTransform.AnchorMax = Vector2.Zero;
         circle.RectTransform.SizeDelta = HandleSize;
         circle.OutlineWidth = 4f;

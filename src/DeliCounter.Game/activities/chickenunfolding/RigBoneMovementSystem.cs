@@ -17,8 +17,8 @@ public sealed class RigBoneMovementSystem : Component
 
     public ChickenBodyPart limb = ChickenBodyPart.None;
 
-    /// <summary>Metres the point moves per pixel of finger movement in the free phase.</summary>
-    public float movementXYSpeed = 0.0012f;
+    /// <summary>Metres the point moves per pixel of finger movement in the free phase: about the finger's own pace over the bird.</summary>
+    public float movementXYSpeed = 0.0006f;
 
     /// <summary>The range of the free phase, in the chicken's local x and z.</summary>
     public float toolUpperXLimit;

@@ -4,8 +4,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Raw chicken. The whole bird and the pieces a butcher cuts from it (leg, breast, wing), each resting on y = 0,
-/// and the parts the chicken activities move one by one: the body, its two halves, and each limb whole or segment
-/// by segment, all placed in the board frame of <see cref="ChickenPose"/> so that together they make the folded bird.
+/// and the parts the chicken activities move: the body, its two halves, each limb whole, and the bird rigged for its
+/// limbs to bend, all placed in the board frame of <see cref="ChickenPose"/> so that together they make the folded bird.
 /// </summary>
 internal static class ChickenMesh
 {
@@ -18,6 +18,57 @@ internal static class ChickenMesh
 
     /// <summary>Segments of a limb: thigh or upper wing, drumstick or forearm, and a wing's tip.</summary>
     public static int SegmentCount(ChickenBodyPart limb) => ChickenPose.IsLeg(limb) ? 2 : 3;
+
+    /// <summary>Bones of <see cref="Rigged"/>: the body, then root, middle and end of each limb in <see cref="ChickenPose.Limbs"/> order.</summary>
+    public const int RiggedBoneCount = 13;
+
+    /// <summary>The share of a segment's length over which it bends with the bone before it, like skin over a joint.</summary>
+    private const float JointBlendShare = 0.3f;
+
+    public static int RootBone(int limbIndex) => 1 + 3 * limbIndex;
+
+    /// <summary>
+    /// The folded bird as one mesh for a rig, in the board frame, with the bone each vertex follows: the body
+    /// follows bone 0; each limb segment follows its own joint's bone and, near a joint, up to half of the
+    /// bone before it (and the one after it), so the skin stretches over hips, knees, shoulders and elbows instead of
+    /// opening a gap.
+    /// </summary>
+    public static (Mesh Mesh, BoneWeight[] Weights) Rigged(string name)
+    {
+        var builder = new MeshBuilder();
+        AddBody(builder);
+        var parts = new List<(int Start, int End, int Bone, bool HasNext, Vector3 From, Vector3 To)>();
+        for (var limbIndex = 0; limbIndex < ChickenPose.Limbs.Length; limbIndex++)
+        {
+            var limb = ChickenPose.Limbs[limbIndex];
+            var joints = ChickenPose.Folded(limb);
+            Vector3[] chain = [joints.Root, joints.Mid, joints.End, joints.Tip];
+            for (var segment = 0; segment < SegmentCount(limb); segment++)
+            {
+                var start = builder.VertexCount;
+                AddSegment(builder, limb, joints, segment);
+                parts.Add((start, builder.VertexCount, RootBone(limbIndex) + segment, segment + 1 < SegmentCount(limb), chain[segment], chain[segment + 1]));
+            }
+        }
+        var mesh = builder.Build(name);
+        var weights = new BoneWeight[mesh.VertexCount];
+        Array.Fill(weights, BoneWeight.Single(0));
+        foreach (var (start, end, bone, hasNext, from, to) in parts)
+        {
+            // The bone before a limb's first segment is the body; before the others, the previous segment's. Each
+            // side of a joint goes halfway to the other at the joint itself, so the two meet there.
+            var parent = (bone - 1) % 3 == 0 ? 0 : bone - 1;
+            var axis = to - from;
+            for (var v = start; v < end; v++)
+            {
+                var along = Vector3.Dot(mesh.Positions[v] - from, axis) / axis.LengthSquared();
+                weights[v] = along < 0.5f || !hasNext
+                    ? BoneWeight.Blend(bone, parent, 0.5f * (1f - Paint.Step(0f, JointBlendShare, along)))
+                    : BoneWeight.Blend(bone, bone + 1, 0.5f * Paint.Step(1f - JointBlendShare, 1f, along));
+            }
+        }
+        return (mesh, weights);
+    }
 
     /// <summary>The whole bird breast up, its neck towards −x and its drumsticks trussed towards +x.</summary>
     public static Mesh Whole(string name)
@@ -59,14 +110,6 @@ internal static class ChickenMesh
     {
         var builder = new MeshBuilder();
         for (var segment = 0; segment < SegmentCount(limb); segment++) AddSegment(builder, limb, ChickenPose.Folded(limb), segment);
-        return builder.Build(name);
-    }
-
-    /// <summary>One segment of a limb in the folded pose, in the board frame: the part that turns about its joint.</summary>
-    public static Mesh LimbSegment(ChickenBodyPart limb, int segment, string name)
-    {
-        var builder = new MeshBuilder();
-        AddSegment(builder, limb, ChickenPose.Folded(limb), segment);
         return builder.Build(name);
     }
 
