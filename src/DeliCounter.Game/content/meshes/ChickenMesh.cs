@@ -161,7 +161,7 @@ internal static class ChickenMesh
         // The blob's poles run neck (−z) to tail (+z); its own z becomes up.
         var placement = Matrix4x4.CreateScale(ChickenPose.BodyRadii.X, ChickenPose.BodyRadii.Z, ChickenPose.BodyRadii.Y)
             * Matrix4x4.CreateRotationX(-MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(ChickenPose.BodyCentre);
-        Blob.Add(builder, placement, 22, 28, (polar, azimuth) =>
+        Blob.Add(builder, placement, 16, 20, (polar, azimuth) =>
         {
             var across = MathF.Sin(polar) * MathF.Cos(azimuth);
             var up = MathF.Sin(polar) * MathF.Sin(azimuth);
@@ -172,8 +172,8 @@ internal static class ChickenMesh
             return breast * keel * neck * tail;
         }, SkinPainter);
         Tube.Sweep(builder, Tube.Curve(new Vector3(0f, 0.06f, -0.08f), new Vector3(0f, 0.058f, -0.1f), new Vector3(0f, 0.05f, -0.118f), 4),
-            t => new Vector2(0.017f * (1f - 0.25f * t), 0.024f * (1f - 0.15f * t)), 12, Vector3.UnitY, SkinPainter);
-        Blob.Ellipsoid(builder, new Vector3(0f, 0.085f, 0.097f), new Vector3(0.018f, 0.012f, 0.014f), 6, 10, SkinPainter);
+            t => new Vector2(0.017f * (1f - 0.25f * t), 0.024f * (1f - 0.15f * t)), 8, Vector3.UnitY, SkinPainter);
+        Blob.Ellipsoid(builder, new Vector3(0f, 0.085f, 0.097f), new Vector3(0.018f, 0.012f, 0.014f), 5, 8, SkinPainter);
     }
 
     private static void AddSegment(MeshBuilder builder, ChickenBodyPart limb, LimbJoints joints, int segment)
@@ -190,37 +190,37 @@ internal static class ChickenMesh
         {
             case 0:
                 // The drumette: round, plump near the body.
-                Tube.Sweep(builder, Tube.Curve(joints.Root, Vector3.Lerp(joints.Root, joints.Mid, 0.5f) + 0.004f * outward, joints.Mid, 5),
-                    t => new Vector2(0.016f - 0.004f * t, 0.018f - 0.006f * t), 10, Vector3.UnitY, SkinPainter);
+                Tube.Sweep(builder, Tube.Curve(joints.Root, Vector3.Lerp(joints.Root, joints.Mid, 0.5f) + 0.004f * outward, joints.Mid, 4),
+                    t => new Vector2(0.016f - 0.004f * t, 0.018f - 0.006f * t), 8, Vector3.UnitY, SkinPainter);
                 break;
             case 1:
                 // The flat: wide and thin, lying along the side.
-                Tube.Sweep(builder, Tube.Curve(joints.Mid, Vector3.Lerp(joints.Mid, joints.End, 0.5f) + 0.006f * outward, joints.End, 5),
-                    t => new Vector2(0.009f, 0.013f + 0.008f * MathF.Sin(MathF.PI * t)), 10, Vector3.UnitY, SkinPainter);
+                Tube.Sweep(builder, Tube.Curve(joints.Mid, Vector3.Lerp(joints.Mid, joints.End, 0.5f) + 0.006f * outward, joints.End, 4),
+                    t => new Vector2(0.009f, 0.013f + 0.008f * MathF.Sin(MathF.PI * t)), 8, Vector3.UnitY, SkinPainter);
                 break;
             default:
-                Tube.Sweep(builder, Tube.Curve(joints.End, Vector3.Lerp(joints.End, joints.Tip, 0.5f), joints.Tip, 4),
-                    t => new Vector2(0.007f - 0.003f * t, 0.012f - 0.007f * t), 8, Vector3.UnitY, SkinPainter);
+                Tube.Sweep(builder, Tube.Curve(joints.End, Vector3.Lerp(joints.End, joints.Tip, 0.5f), joints.Tip, 3),
+                    t => new Vector2(0.007f - 0.003f * t, 0.012f - 0.007f * t), 6, Vector3.UnitY, SkinPainter);
                 break;
         }
     }
 
     /// <summary>The thigh: a round, plump piece from the hip to the knee.</summary>
     private static void AddThigh(MeshBuilder builder, Vector3 hip, Vector3 knee) =>
-        Tube.Sweep(builder, Tube.Curve(hip, Vector3.Lerp(hip, knee, 0.5f) + new Vector3(0f, 0.006f, 0f), knee, 6),
-            t => new Vector2(0.027f - 0.006f * t, 0.032f - 0.01f * t) * (0.92f + 0.12f * MathF.Sin(MathF.PI * MathF.Min(t * 1.6f, 1f))), 12,
+        Tube.Sweep(builder, Tube.Curve(hip, Vector3.Lerp(hip, knee, 0.5f) + new Vector3(0f, 0.006f, 0f), knee, 5),
+            t => new Vector2(0.027f - 0.006f * t, 0.032f - 0.01f * t) * (0.92f + 0.12f * MathF.Sin(MathF.PI * MathF.Min(t * 1.6f, 1f))), 10,
             Vector3.UnitY, SkinPainter);
 
     /// <summary>A drumstick from its meaty end at the knee to the ankle, with bare bone showing at the knuckle.</summary>
     private static void AddDrumstick(MeshBuilder builder, Vector3 knee, Vector3 ankle)
     {
-        var path = Tube.Curve(knee, Vector3.Lerp(knee, ankle, 0.5f) + new Vector3(0f, 0.008f, 0f), ankle, 8);
+        var path = Tube.Curve(knee, Vector3.Lerp(knee, ankle, 0.5f) + new Vector3(0f, 0.008f, 0f), ankle, 6);
         Tube.Sweep(builder, path, t =>
         {
             var meat = 0.01f + 0.015f * MathF.Cos(MathF.PI * 0.5f * MathF.Min(t / 0.72f, 1f));
             var knob = 0.0045f * Paint.Step(0.85f, 1f, t);
             return new Vector2(meat + knob);
-        }, 12, Vector3.UnitY, (in SurfacePoint p) =>
+        }, 10, Vector3.UnitY, (in SurfacePoint p) =>
         {
             var bone = 1f - Paint.Step(0.014f, 0.022f, Vector3.Distance(p.Position, ankle));
             return Paint.Mix(SkinPainter(p), Knuckle, bone);
