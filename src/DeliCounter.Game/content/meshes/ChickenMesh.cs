@@ -13,11 +13,8 @@ internal static class ChickenMesh
     private static readonly Color SkinPink = Color.FromHex("#EFAE9E");
     private static readonly Color Knuckle = Color.FromHex("#FBF3E8");
 
-    /// <summary>The cut face of the breast: pink raw meat.</summary>
-    public static readonly Color CutMeat = Color.FromHex("#F0A9A0");
-
     /// <summary>Segments of a limb: thigh or upper wing, drumstick or forearm, and a wing's tip.</summary>
-    public static int SegmentCount(ChickenBodyPart limb) => ChickenPose.IsLeg(limb) ? 2 : 3;
+    private static int SegmentCount(ChickenBodyPart limb) => ChickenPose.IsLeg(limb) ? 2 : 3;
 
     /// <summary>Bones of <see cref="Rigged"/>: the body, then root, middle and end of each limb in <see cref="ChickenPose.Limbs"/> order.</summary>
     public const int RiggedBoneCount = 13;
@@ -85,7 +82,7 @@ internal static class ChickenMesh
     }
 
     /// <summary>The body without its limbs, in the board frame.</summary>
-    public static Mesh Body(string name)
+    private static Mesh Body(string name)
     {
         var builder = new MeshBuilder();
         AddBody(builder);
