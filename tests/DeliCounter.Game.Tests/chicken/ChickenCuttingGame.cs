@@ -57,12 +57,12 @@ internal sealed class ChickenCuttingGame
             ? cut.Transform.Position
             : throw new InvalidOperationException($"the {part} cut is already made");
 
-    /// <summary>Presses, slides the cleaver over <paramref name="worldSpot"/> and holds it there a moment; returns where the finger is.</summary>
+    /// <summary>Presses, slides the cleaver so its probe is over <paramref name="worldSpot"/> and holds it there a moment; returns where the finger is.</summary>
     public Vector2 PressAndSlideTo(Vector3 worldSpot, int holdFrames = 15)
     {
         var from = Press;
         Host.TouchDown(from);
-        var to = from + Drag.FingerMoveFor(worldSpot - Drag.Aim);
+        var to = from + Drag.FingerMoveFor(worldSpot - Cleaver.rayCastOffset - Drag.Aim);
         for (var frame = 1; frame <= 8; frame++) Host.TouchMove(Vector2.Lerp(from, to, frame / 8f));
         for (var frame = 0; frame < holdFrames; frame++) Host.TouchMove(to);
         return to;

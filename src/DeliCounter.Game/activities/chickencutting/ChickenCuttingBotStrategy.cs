@@ -24,12 +24,13 @@ public sealed class ChickenCuttingBotStrategy : IBotStrategy
     {
         if (scene.FindObjectOfType<ChickenCuttingActivity>() is not { IsActiveAndEnabled: true, isAcitivityEndingInitialize: false } activity) return false;
         var press = scene.Services.Screen.Size * 0.5f;
-        if (!activity.IsCutting || activity.cleaver is not { isCutting: false, drag: { } drag } || NextCut(activity) is not { } cut)
+        if (!activity.IsCutting || activity.cleaver is not { isCutting: false, drag: { } drag } cleaver || NextCut(activity) is not { } cut)
         {
             gestures.Wait(SettleFrames, press);
             return true;
         }
-        var there = press + drag.FingerMoveFor(cut - drag.Aim);
+        // The probe looks down from the cleaver's offset, so the cleaver goes where that offset lands on the cut.
+        var there = press + drag.FingerMoveFor(cut - cleaver.rayCastOffset - drag.Aim);
         var wiggle = new Vector2(AimWigglePixels, 0f);
         gestures.Drag([press, there, there + wiggle, there - wiggle, there], SlideFrames + SettleFrames);
         return true;

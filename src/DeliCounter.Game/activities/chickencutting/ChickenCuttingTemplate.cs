@@ -11,8 +11,14 @@ public static class ChickenCuttingTemplate
 {
     public const string Name = "Activity/ChickenCutting";
 
-    /// <summary>The cleaver's edge hovers this high over the board while it is moved, clear of the drumsticks.</summary>
-    private const float HoverHeight = 0.2f;
+    /// <summary>The cleaver's edge hovers this high over the board while it is moved, just clear of the drumsticks.</summary>
+    private const float HoverHeight = 0.15f;
+
+    /// <summary>
+    /// Seen from the cook's side and above, a hovering edge looks to be over the board a little further away than
+    /// the spot straight under it; the probe looks there, so the cut that lights is the one the blade appears over.
+    /// </summary>
+    private static readonly Vector3 ProbeOffset = new(0f, 0f, -0.04f);
 
     /// <summary>A butcher's cleaver about two thirds as long as the bird.</summary>
     private const float CleaverScale = 0.7f;
@@ -166,6 +172,7 @@ public static class ChickenCuttingTemplate
         cleaver.drag = drag;
         cleaver.cleaverMovementEnd = rest;
         cleaver.knifeClampOffset = new Vector3(0f, rest.Y, 0f);
+        cleaver.rayCastOffset = ProbeOffset;
         cleaver.dottedLineHandler = lines;
         var chop = blade.AddComponent<CleaverCutAnimation>();
         chop.cleaverMovementSystem = cleaver;
