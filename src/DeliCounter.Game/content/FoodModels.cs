@@ -13,8 +13,8 @@ namespace DeliCounter.Game;
 /// <item>Fish lying on their right side, nose toward +x, back toward −z (tail fin included): tuna
 /// 0.62 long, salmon 0.57, tilapia 0.34, red snapper 0.44, mullet 0.41, rainbow trout 0.45; 0.04–0.1 high.</item>
 /// <item>Apple ⌀0.09 × 0.1 with stem and leaf; watermelon 0.34 × 0.24 × 0.24 lying along x.</item>
-/// <item>Whole chicken 0.27 × 0.17 × 0.22, drumsticks toward +x; leg 0.18 × 0.064 × 0.06, breast
-/// 0.16 × 0.04 × 0.094, wing 0.14 × 0.028 × 0.04.</item>
+/// <item>Whole chicken 0.3 × 0.12 × 0.22, drumsticks toward +x; leg 0.2 × 0.053 × 0.065, breast
+/// 0.16 × 0.04 × 0.094, wing 0.17 × 0.032 × 0.053.</item>
 /// <item>Unicorn cake ⌀0.2 × 0.1, 0.18 to the horn's tip.</item>
 /// </list>
 /// Fat veins, bone, cheese eyes, seeds and cake filling are hollows inside the food: a cut by the

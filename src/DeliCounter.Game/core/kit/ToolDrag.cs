@@ -64,6 +64,11 @@ public sealed class ToolDrag : Component
     public void MoveAim(Vector2 screenDelta) =>
         aim = Clamp(aim + (screenRight * screenDelta.X + screenDown * screenDelta.Y) * sensitivity);
 
+    /// <summary>The finger movement, in screen pixels, that moves the aim by <paramref name="worldMove"/> (across the plane only): how a bot aims.</summary>
+    public Vector2 FingerMoveFor(Vector3 worldMove) => new(
+        Vector3.Dot(worldMove, screenRight) / (screenRight.LengthSquared() * sensitivity),
+        Vector3.Dot(worldMove, screenDown) / (screenDown.LengthSquared() * sensitivity));
+
     /// <summary>One step of the ease after the aim; the gap shrinks by e^(−rate·dt) whatever the step length.</summary>
     public static Vector3 Follow(Vector3 position, Vector3 aim, float ratePerSecond, float deltaSeconds)
     {
