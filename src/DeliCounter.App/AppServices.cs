@@ -8,6 +8,8 @@ public static class AppServices
 {
     public const string PrefsFileName = "prefs.json";
     public const string RemoteConfigFileName = "remote-config.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
+    public const string NotificationsFileName = "notifications.json";
 
     public static EngineServices Create(AppOptions options, string dataFolder)
     {
@@ -15,32 +17,48 @@ public static class AppServices
         log.LineWritten += WriteToConsole;
         var seed = options.Seed ?? Environment.TickCount;
         log.Info($"data folder {dataFolder}, random seed {seed}");
+        var prefs = PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log);
         return new EngineServices
         {
             Log = log,
-            Prefs = PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log),
+            Prefs = prefs,
             Random = new GameRandom(seed),
-            Platform = Platform(options, dataFolder, log),
+            Platform = Platform(options, dataFolder, log, prefs),
         };
     }
 
     /// <summary>
-    /// Headless runs keep the recording stand-ins; the window shows haptics as a glow. The remote
+    /// Analytics and reminders go to files in the data folder, headless or not, so a developer can read
+    /// what a run reported. Headless runs keep the recording haptics, instant ads, a recording URL opener
+    /// and an answered consent (there is no window to ask in); the window shows haptics as a glow, asks
+    /// for consent once and keeps the answer in the save, and opens only allowed addresses. The remote
     /// configuration is the local file in the data folder, or --config.
     /// </summary>
-    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log)
+    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log, PreferenceStore prefs)
     {
         var headless = PlatformServices.Headless(new JsonFileRemoteConfig(RemoteConfigPath(options, dataFolder, log), log));
-        if (options.Headless) return headless;
+        var analytics = new Services.JsonLinesAnalyticsSink(Path.Combine(dataFolder, AnalyticsFileName), log);
+        var notifications = new Services.FileNotifications(Path.Combine(dataFolder, NotificationsFileName), log);
+        if (options.Headless)
+            return new PlatformServices
+            {
+                Haptics = headless.Haptics,
+                Ads = headless.Ads,
+                Analytics = analytics,
+                RemoteConfig = headless.RemoteConfig,
+                Notifications = notifications,
+                Urls = headless.Urls,
+                Consent = headless.Consent,
+            };
         return new PlatformServices
         {
             Haptics = new Services.PulseHaptics(log),
             Ads = new ScreenAdNetwork(ActiveGameScene, log, noAds: options.NoAds),
-            Analytics = headless.Analytics,
+            Analytics = analytics,
             RemoteConfig = headless.RemoteConfig,
-            Notifications = headless.Notifications,
-            Urls = headless.Urls,
-            Consent = headless.Consent,
+            Notifications = notifications,
+            Urls = new Services.AllowListUrlOpener(log),
+            Consent = new SavedConsent(prefs),
         };
     }
 

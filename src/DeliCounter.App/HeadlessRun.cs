@@ -16,8 +16,8 @@ public static class HeadlessRun
         var host = new GameHost(services);
         host.Scenes.LoadScene(AppScenes.Register(host.Scenes, services, options));
         var heapBefore = 0L;
-        var startLevel = options.Autoplay is null ? 0 : GameManagementSystem.Instance.CurrentLevel;
         var clock = Stopwatch.StartNew();
+        var startLevel = 0;
         if (options.Autoplay is { } levels)
         {
             using var session = new AutoplaySession(levels, Console.WriteLine);
@@ -29,6 +29,7 @@ public static class HeadlessRun
                 host.Step();
                 if (heapBefore == 0 && session.Lines.Count >= warmUpLevels) heapBefore = SettledHeapBytes();
             }
+            startLevel = session.StartLevel;
         }
         else host.Step(options.Frames ?? AppOptions.DefaultHeadlessFrames);
         clock.Stop();

@@ -12,7 +12,10 @@ public sealed class AutoplaySession : IDisposable
     public const int MaxFramesPerLevel = 60 * 180;
 
     private readonly AutoplayBot bot = new();
-    private readonly GameManagementSystem driver;
+
+    /// <summary>Before the game scene is up (the splash and its privacy question) only buttons are pressed.</summary>
+    private readonly AutoplayBot buttonsOnly = AutoplayBot.ButtonsOnly();
+    private GameManagementSystem? driver;
     private readonly Action<string>? report;
     private FoodCuttingLevelData? playing;
     private FoodCuttingLevelData? played;
@@ -24,11 +27,11 @@ public sealed class AutoplaySession : IDisposable
     {
         LevelsWanted = levels;
         this.report = report;
-        driver = GameManagementSystem.Instance;
-        driver.OnLevelStarted += OnLevelStarted;
-        driver.OnActivityStarted += OnActivityStarted;
-        driver.OnActivityLevelLoaded += OnLevelLoaded;
+        if (GameManagementSystem.TryGetInstance(out var live)) Bind(live);
     }
+
+    /// <summary>The level the game was at when the bot first saw the game scene.</summary>
+    public int StartLevel { get; private set; }
 
     public int LevelsWanted { get; }
     public List<string> Lines { get; } = [];
@@ -37,11 +40,31 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>Lets the bot touch the screen for this frame; throws <see cref="BotStuckException"/> when a level has taken far too long.</summary>
     public void BeforeFrame(Scene scene)
     {
+        if (driver is null)
+        {
+            if (!GameManagementSystem.TryGetInstance(out var live))
+            {
+                if (++framesThisLevel > MaxFramesPerLevel) throw new BotStuckException(0, 0);
+                buttonsOnly.Drive(scene);
+                return;
+            }
+            Bind(live);
+        }
         if (played is not null && !CurrencySpawnSystem.Instance.HasCoinsInFlight) Report(played);
         if (IsFinished) return;
         if (++framesThisLevel > MaxFramesPerLevel)
-            throw new BotStuckException(driver.CurrentLevel, driver.currentActivityIndex + 1);
+            throw new BotStuckException(driver!.CurrentLevel, driver.currentActivityIndex + 1);
         bot.Drive(scene);
+    }
+
+    private void Bind(GameManagementSystem live)
+    {
+        driver = live;
+        StartLevel = live.CurrentLevel;
+        framesThisLevel = 0;
+        live.OnLevelStarted += OnLevelStarted;
+        live.OnActivityStarted += OnActivityStarted;
+        live.OnActivityLevelLoaded += OnLevelLoaded;
     }
 
     public void Dispose()

@@ -16,6 +16,7 @@ public static class DeliCounterGame
         world.DevMode = devMode;
         scenes.SceneActivated += scene => world.Scene = scene;
         scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        scenes.Register(SplashScene.SceneName, scene => SplashScene.Build(scene, scenes));
         return world;
     }
 

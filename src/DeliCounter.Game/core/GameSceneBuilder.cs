@@ -49,6 +49,9 @@ public static class GameSceneBuilder
         managers.AddComponent<SalesDayManagement>();
         managers.AddComponent<TipsManager>();
         managers.AddComponent<ItemsUnlockManager>();
+        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<PublisherSdkManager>();
+        LocalNotificationsManager.Build(managers);
         managers.AddComponent<ActivityUnlockUiPanel>();
         managers.AddComponent<TipsCollectionUiPanel>();
         var source = managers.AddComponent<FoodCuttingLevelGeneration>();
@@ -64,8 +67,9 @@ public static class GameSceneBuilder
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
-        MainMenuUiPanel.Build(scene, canvas.SceneObject);
+        var menu = MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+        ShellScreens.Build(scene, menu);
         HandTutorial.Build(scene);
         foreach (var activity in ActivityCatalog.All) activity.BuildStation(scene);
     }

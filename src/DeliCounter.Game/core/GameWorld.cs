@@ -46,6 +46,9 @@ public sealed class GameWorld
 
     public GameContent Content { get; private set; } = GameContent.Empty;
 
+    /// <summary>The calendar clock (offline income, reminders, retention); tests set their own.</summary>
+    public TimeProvider WallClock { get; set; } = TimeProvider.System;
+
     /// <summary>Developer conveniences are on (the App's --dev).</summary>
     public bool DevMode { get; set; }
 
