@@ -44,12 +44,15 @@ public static class GameSceneBuilder
         managers.AddComponent<ForcedRvManagementSystem>();
         CustomerManagementSystem.Build(scene, managers);
         EffectsManager.Build(scene);
+        ThemedDishes.Build(scene, managers);
+        CustomerVisualHandlingSystem.Build(managers);
         managers.AddComponent<RatingManagementSystem>();
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
         managers.AddComponent<TipsManager>();
         managers.AddComponent<ItemsUnlockManager>();
         managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<ScreenAnalytics>();
         managers.AddComponent<PublisherSdkManager>();
         LocalNotificationsManager.Build(managers);
         managers.AddComponent<ActivityUnlockUiPanel>();

@@ -14,6 +14,9 @@ public sealed class SplashScene : Component
     private const float NoConsentWaitSeconds = 0.1f;
 
     public Image? loadingSlider;
+
+    /// <summary>The bar and its caption, hidden while the privacy question is up: nothing loads until it is answered.</summary>
+    public SceneObject? loadingGroup;
     public ConsentDialog? consentDialog;
     public SceneLoader? loader;
     public string gameSceneName = GameSceneBuilder.SceneName;
@@ -38,6 +41,7 @@ public sealed class SplashScene : Component
     private IEnumerator<Wait> LoadSceneSplashWithLoading()
     {
         if (loader is null) yield break;
+        loadingGroup?.SetActive(true);
         var operation = loader.LoadSceneAsync(gameSceneName);
         operation.AllowSceneActivation = false;
         Loading = operation;
@@ -71,7 +75,8 @@ public sealed class SplashScene : Component
         GameUi.Label(scene, canvas, "Tagline", "fresh cuts, happy customers", 28f, GameUi.Cocoa).RectTransform
             .Place(new Vector2(0.5f, 0.36f), new Vector2(0f, 70f), new Vector2(480f, 40f));
 
-        var track = GameUi.Panel(scene, canvas, "LoadingTrack", GameUi.Cocoa.WithAlpha(0.25f), cornerRadius: 14f);
+        var loading = scene.CreateUiElement("Loading", canvas).Fill().SceneObject;
+        var track = GameUi.Panel(scene, loading, "LoadingTrack", GameUi.Cocoa.WithAlpha(0.25f), cornerRadius: 14f);
         track.RaycastTarget = false;
         track.RectTransform.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(360f, 28f));
         var fill = GameUi.Panel(scene, track.SceneObject, "Fill", GameUi.Honey, cornerRadius: 14f);
@@ -80,9 +85,11 @@ public sealed class SplashScene : Component
         fill.FillAmount = 0f;
         fill.RectTransform.Fill();
         splash.loadingSlider = fill;
-        var caption = GameUi.Label(scene, canvas, "Loading", "Loading", 30f, GameUi.Cocoa, TextAlignment.Left);
+        var caption = GameUi.Label(scene, loading, "Caption", "Loading", 30f, GameUi.Cocoa, TextAlignment.Left);
         caption.RectTransform.Place(new Vector2(0.5f, 0.8f), new Vector2(20f, 46f), new Vector2(160f, 40f));
         caption.SceneObject.AddComponent<LoadingAnimator>();
+        loading.SetActive(false);
+        splash.loadingGroup = loading;
 
         splash.consentDialog = ConsentDialog.Build(scene, scene.CreateCanvas("Splash dialogs", ShellUi.DialogSortOrder).SceneObject);
     }
