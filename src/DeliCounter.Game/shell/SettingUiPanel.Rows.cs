@@ -16,7 +16,7 @@ public sealed class SettingsRow(string name, Button control, Func<bool>? isOn)
         if (isOn is null) return;
         var on = isOn();
         if (Control.TargetGraphic is { } background) background.Color = on ? GameUi.Mint : SettingUiPanel.OffGrey;
-        if (Control.GetComponentInChildren<Text>() is { } label) label.Value = on ? "On" : "Off";
+        if (Control.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = on ? "On" : "Off";
     }
 }
 

@@ -78,11 +78,12 @@ public static class CustomerOutfits
     private static SceneObject Sash(Scene scene, SceneObject spine, Color color)
     {
         // A flat strip laid across the front stood off the rounded torso at its ends and ran past its sides. The
-        // sash is a band round the torso instead, tilted from shoulder to hip: its ellipse is the torso's own
-        // section along that tilt (0.2 / cos 36° across, the body's depth front to back) with a hair to spare.
+        // sash is a band round the torso instead, tilted from shoulder to hip: its ellipse follows the torso's
+        // section along that tilt (a little under 0.2 / cos 36° across, as the sides reach the rounded top and
+        // bottom of the body; the body's depth front to back) with a hair to spare.
         var sash = CustomerFigure.Joint(scene, spine, "Sash", new Vector3(0f, 0.27f, 0f));
         sash.Transform.LocalRotation = MathUtil.Euler(0f, 0f, 36f);
-        CustomerFigure.Part(scene, sash, "Band", Primitives.Cylinder(1f, 0.075f, 32), CustomerFigure.Lit("Sash", color, 0.4f), Vector3.Zero, new Vector3(0.256f, 1f, 0.164f));
+        CustomerFigure.Part(scene, sash, "Band", Primitives.Cylinder(1f, 0.075f, 32), CustomerFigure.Lit("Sash", color, 0.4f), Vector3.Zero, new Vector3(0.24f, 1f, 0.164f));
         CustomerFigure.Part(scene, sash, "Medal", Primitives.Cylinder(0.035f, 0.01f, 16), CustomerFigure.Lit("Medal", Gold, 0.9f), new Vector3(-0.07f, 0f, -0.163f), null, MathUtil.Euler(90f, 0f, 0f));
         return sash;
     }

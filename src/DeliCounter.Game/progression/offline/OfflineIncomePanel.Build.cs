@@ -24,7 +24,7 @@ public sealed partial class OfflineIncomePanel
         panel.rvImage = badge.SceneObject;
 
         var skip = ShellUi.CardButton(scene, card, "Skip", "", GameUi.Cocoa.WithAlpha(0.8f), panel.OnSkipClicked, 380f, new Vector2(220f, 62f));
-        panel.skipCoinsText = skip.GetComponentInChildren<Text>();
+        panel.skipCoinsText = skip.GetComponentInChildren<Text>(includeInactive: true);
         panel.skipRVButton = skip.SceneObject;
         // The free reward is the bot's way through: it never waits on a video.
         skip.SceneObject.AddComponent<BotTarget>().priority = BotTarget.OverlayPriority;
