@@ -30,7 +30,7 @@ public class OfflineIncomeTests
         var clock = new ManualClock(ShellWorld.Christmas);
         var host = Launch(Utc(ShellWorld.Christmas.AddSeconds(-secondsAway)), clock, out var panel);
         Assert.Equal(shown, panel.IsShown);
-        if (shown) Assert.Equal(["250", "1K"], new[] { panel.skipCoinsText!.Value, panel.rvCoinsText!.Value });
+        if (shown) Assert.Equal(["Take 250", "Claim 1K"], new[] { panel.skipCoinsText!.Value, panel.rvCoinsText!.Value });
         Assert.Equal(shown, host.Services.Log.Contains("ANALYTICS LOGS: Screen_Transitions:Screen_Enter:Offline_Income"));
     }
 

@@ -13,7 +13,7 @@ public sealed partial class OfflineIncomePanel
 
         var claim = ShellUi.CardButton(scene, card, "Claim", "", GameUi.Mint, panel.OnClaimRewardClicked, 250f, new Vector2(300f, 92f));
         panel.rvCoinsText = GameUi.Label(scene, claim.SceneObject, "Amount", "", 40f, Color.White);
-        panel.rvCoinsText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(200f, 60f));
+        panel.rvCoinsText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(220f, 60f));
         var badge = GameUi.Panel(scene, claim.SceneObject, "RvIcon", GameUi.Honey, cornerRadius: 14f);
         badge.RaycastTarget = false;
         badge.OutlineWidth = 2f;

@@ -33,8 +33,8 @@ public sealed partial class OfflineIncomePanel : UiScreen
 
     protected override void Start()
     {
-        if (skipCoinsText is not null) skipCoinsText.Value = CoinFormat.Display(skipCoins);
-        if (rvCoinsText is not null) rvCoinsText.Value = CoinFormat.Display(rewardedVideoCoins);
+        if (skipCoinsText is not null) skipCoinsText.Value = "Take " + CoinFormat.Display(skipCoins);
+        if (rvCoinsText is not null) rvCoinsText.Value = "Claim " + CoinFormat.Display(rewardedVideoCoins);
         var lifecycle = GameWorld.Current.Platform.Lifecycle;
         SubscribeForLife(() => lifecycle.Paused += OnApplicationPause, () => lifecycle.Paused -= OnApplicationPause);
         SubscribeForLife(() => lifecycle.Quitting += SaveLeavingTime, () => lifecycle.Quitting -= SaveLeavingTime);
