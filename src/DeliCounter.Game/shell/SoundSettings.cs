@@ -10,8 +10,15 @@ public static class SoundSettings
     public const string SoundKey = "sound";
     public const string MusicKey = "music";
 
+    /// <summary>One game a thread, as <see cref="GameWorld"/>: side-by-side test games never hear each other's switches.</summary>
+    [ThreadStatic] private static Action? changed;
+
     /// <summary>Raised after either switch changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => changed += value;
+        remove => changed -= value;
+    }
 
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
 
@@ -31,6 +38,6 @@ public static class SoundSettings
     {
         Prefs.SetInt(key, on ? 1 : 0);
         Prefs.Save();
-        Changed?.Invoke();
+        changed?.Invoke();
     }
 }
