@@ -11,6 +11,8 @@ public sealed class RateUsUiPanel : UiScreen
 {
     public const float ThankYouSeconds = 2f;
 
+    private static readonly Color UnlitStar = Color.FromHex("#D9CBBE");
+
     public Image[] stars = [];
     public SceneObject? popUp;
     public SceneObject? thankYou;
@@ -31,7 +33,7 @@ public sealed class RateUsUiPanel : UiScreen
         popUp?.SetActive(true);
         skip?.SetActive(true);
         thankYou?.SetActive(false);
-        for (var i = 0; i < stars.Length; i++) stars[i].Color = GameUi.Cocoa.WithAlpha(0.3f);
+        for (var i = 0; i < stars.Length; i++) stars[i].Color = UnlitStar;
         Show();
     }
 
@@ -40,7 +42,7 @@ public sealed class RateUsUiPanel : UiScreen
         var prefs = GameWorld.Current.Prefs;
         prefs.SetInt(GameConstants.PlayerPrefConstants.ShowRateUs, 1);
         prefs.Save();
-        for (var i = 0; i < stars.Length; i++) stars[i].Color = i < count ? GameUi.Honey : GameUi.Cocoa.WithAlpha(0.3f);
+        for (var i = 0; i < stars.Length; i++) stars[i].Color = i < count ? GameUi.Honey : UnlitStar;
         if (count > 3)
         {
             GameWorld.Current.Platform.Urls.Open(StoreUrl(GameWorld.Current.Platform.Info));
@@ -64,8 +66,11 @@ public sealed class RateUsUiPanel : UiScreen
         for (var i = 0; i < 5; i++)
         {
             var count = i + 1;
-            var star = ShellUi.CardButton(scene, card, "Star" + count, count.ToString(System.Globalization.CultureInfo.InvariantCulture), GameUi.Cocoa.WithAlpha(0.3f), () => panel.SetStars(count), 200f, new Vector2(70f, 70f), (i - 2) * 80f, 40f);
-            panel.stars[i] = (Image)star.TargetGraphic!;
+            var star = GameUi.Panel(scene, card.SceneObject, "Star" + count, UnlitStar, cornerRadius: 0f);
+            star.Texture = StarSprite.Texture;
+            star.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2((i - 2) * 80f, 200f), new Vector2(72f, 72f));
+            star.SceneObject.AddComponent<Button>().OnClick += () => panel.SetStars(count);
+            panel.stars[i] = star;
         }
         var skip = ShellUi.CardButton(scene, card, "Skip", "Later", GameUi.Cocoa.WithAlpha(0.8f), panel.Hide, 310f, new Vector2(180f, 56f), fontSize: 24f);
         skip.SceneObject.AddComponent<BotTarget>().priority = BotTarget.OverlayPriority;
