@@ -10,6 +10,8 @@ public static class AppServices
 {
     public const string PrefsFileName = "prefs.json";
     public const string RemoteConfigFileName = "remote-config.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
+    public const string NotificationsFileName = "notifications.json";
 
     /// <summary>
     /// The services of one run. A replay starts from its recording's seed, saved values, remote configuration and
@@ -21,12 +23,14 @@ public static class AppServices
         log.LineWritten += WriteToConsole;
         var seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
         log.Info($"data folder {dataFolder}, random seed {seed}");
+        var prefs = replay is null ? PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log) : PreferenceStore.InMemoryFrom(replay.Prefs, log);
         return new EngineServices
         {
             Log = log,
-            Prefs = replay is null ? PreferenceStore.Open(Path.Combine(dataFolder, PrefsFileName), log) : PreferenceStore.InMemoryFrom(replay.Prefs, log),
+            Prefs = prefs,
             Random = new GameRandom(seed),
-            Platform = Platform(options, dataFolder, log, audio, replay),
+            Clock = new SessionClock(replay?.ClockReadings),
+            Platform = Platform(options, dataFolder, log, prefs, audio, replay),
         };
     }
 
@@ -35,26 +39,32 @@ public static class AppServices
         options.Headless ? RecordedAds.Instant : options.NoAds ? RecordedAds.ScreenNoAds : RecordedAds.Screen;
 
     /// <summary>
-    /// Headless runs keep the recording stand-ins; the window shows haptics as a glow. The remote
-    /// configuration is the local file in the data folder, or --config; a replay's is its recording's.
+    /// Analytics and reminders go to files in the data folder, headless or not, so a developer can read what a run
+    /// reported (a replay keeps them in memory, so replaying leaves the folder as it was). Headless runs keep the
+    /// recording haptics, instant ads, a recording URL opener and an answered consent (there is no window to ask
+    /// in); the window shows haptics as a glow, asks for consent once and keeps the answer in the save, and opens
+    /// only allowed addresses. The remote configuration is the local file in the data folder, or --config; a
+    /// replay's is its recording's.
     /// </summary>
-    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log, ISoundSink? audio, Recording? replay)
+    private static PlatformServices Platform(AppOptions options, string dataFolder, GameLog log, PreferenceStore prefs, ISoundSink? audio, Recording? replay)
     {
         IRemoteConfigSource remoteConfig = replay is null
             ? new JsonFileRemoteConfig(RemoteConfigPath(options, dataFolder, log), log)
             : new FixedRemoteConfig(replay.RemoteConfig is { } values ? JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(values) : null);
         var headless = PlatformServices.Headless(remoteConfig, audio);
+        IAnalyticsSink analytics = replay is null ? new Services.JsonLinesAnalyticsSink(Path.Combine(dataFolder, AnalyticsFileName), log) : headless.Analytics;
+        ILocalNotifications notifications = replay is null ? new Services.FileNotifications(Path.Combine(dataFolder, NotificationsFileName), log) : headless.Notifications;
         var ads = replay?.Ads ?? AdsOf(options);
-        if (options.Headless && ads == RecordedAds.Instant) return headless;
+        var window = !options.Headless;
         return new PlatformServices
         {
-            Haptics = options.Headless ? headless.Haptics : new Services.PulseHaptics(log),
+            Haptics = window ? new Services.PulseHaptics(log) : headless.Haptics,
             Ads = ads == RecordedAds.Instant ? headless.Ads : new ScreenAdNetwork(ActiveGameScene, log, noAds: ads == RecordedAds.ScreenNoAds),
-            Analytics = headless.Analytics,
+            Analytics = analytics,
             RemoteConfig = headless.RemoteConfig,
-            Notifications = headless.Notifications,
-            Urls = headless.Urls,
-            Consent = headless.Consent,
+            Notifications = notifications,
+            Urls = window ? new Services.AllowListUrlOpener(log) : headless.Urls,
+            Consent = window ? new SavedConsent(prefs) : headless.Consent,
             Audio = headless.Audio,
         };
     }

@@ -26,8 +26,8 @@ public static class HeadlessRun
             return outcome;
         }
         var heapBefore = 0L;
-        var startLevel = options.Autoplay is null ? 0 : GameManagementSystem.Instance.CurrentLevel;
         var clock = Stopwatch.StartNew();
+        var startLevel = 0;
         if (session.Replay is not null)
         {
             using var levels = new PlayedLevelLog(level => Console.WriteLine(level.ToString()));
@@ -50,6 +50,7 @@ public static class HeadlessRun
                 Step(host, session);
                 if (heapBefore == 0 && autoplay.Lines.Count >= warmUpLevels) heapBefore = SettledHeapBytes();
             }
+            startLevel = autoplay.StartLevel;
         }
         else
         {

@@ -110,6 +110,22 @@ public sealed partial class LaunchTests
     }
 
     [Fact]
+    public void A_recorded_monkey_run_with_its_back_pause_and_focus_events_replays_to_the_same_levels()
+    {
+        var file = InData("monkey.replay");
+        Assert.Equal(0, Launch("--headless", "--monkey", "3000", "--seed", "2", "--data", InData("monkey"), "--record", file).Exit);
+        var recording = RecordingFile.Read(file, GameVersion.Current);
+        Assert.NotEmpty(recording.Checkpoints);
+        Assert.Contains(recording.Lifecycle, e => e.Kind == LifecycleKind.Back);
+        Assert.Contains(recording.Lifecycle, e => e.Kind == LifecycleKind.Pause);
+
+        var (exit, errors) = Launch("--headless", "--replay", file, "--data", InData("monkey-replayed"));
+
+        Assert.Equal(0, exit);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_report_writes_a_row_per_level_and_run_and_its_plots()
     {
         var folder = InData("report");

@@ -81,7 +81,8 @@ public sealed partial class LaunchTests : IDisposable
     {
         File.WriteAllText(PrefsFile, "{\"version\":1,\"values\":{\"Level\":" + levelEntry + ",\"coins\":{\"type\":\"int\",\"value\":777}}}");
 
-        var (exit, errors) = Launch("--headless", "--frames", "40", "--data", dataFolder);
+        // Past the splash's two seconds, so the game scene has loaded the level and repaired it.
+        var (exit, errors) = Launch("--headless", "--frames", "200", "--data", dataFolder);
 
         Assert.Equal(0, exit);
         Assert.Equal([string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, PrefsFile)], errors);

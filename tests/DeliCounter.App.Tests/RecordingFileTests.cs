@@ -87,8 +87,10 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData("dt 0 0.016666668\nt 9 H 1 2\nend 4 00000000000000bb\n", 10, "a touch or level end comes after the last frame 4")]
     [InlineData("dt 0 0.016666668\nt 1 H 1 2\n", 9, "the recording stops before its 'end' line")]
     [InlineData("dt 0 0.016666668\nend 4 00000000000000bb\nt 5 H 1 2\n", 10, "text after the 'end' line")]
-    [InlineData("dt 0 0.016666668\nrm -rf /\nend 4 00000000000000bb\n", 9, "'rm -rf /' is not a dt, t, level or end line")]
+    [InlineData("dt 0 0.016666668\nrm -rf /\nend 4 00000000000000bb\n", 9, "'rm -rf /' is not a dt, t, clock, life, level or end line")]
     [InlineData("t 1 H 1 2\nend 4 00000000000000bb\n", 9, "the recording has no frame length for its first frame")]
+    [InlineData("dt 0 0.016666668\nclock 99999999999999999\nend 4 00000000000000bb\n", 9, "'99999999999999999' is not a clock reading in milliseconds since 1970")]
+    [InlineData("dt 0 0.016666668\nlife 2 sleep\nend 4 00000000000000bb\n", 9, "a lifecycle event is back, pause, resume, blur or focus, not 'sleep'")]
     public void A_bad_body_line_is_one_line_naming_it(string body, int line, string problem)
     {
         var path = Write(Good(body));

@@ -20,12 +20,15 @@ public sealed class RecordedSession : IDisposable
     private readonly string? remoteConfig;
     private readonly List<FrameSeconds> frameLengths = [];
     private readonly List<Checkpoint> checkpoints = [];
+    private readonly List<LifecycleEvent> lifecycle = [];
     private SceneLoader? scenes;
     private TouchRecorder? recorder;
     private TouchPlayback? playback;
     private GameManagementSystem? driver;
     private string? wentApart;
     private int nextLength;
+    private int nextLifecycle;
+    private bool replayingLifecycle;
 
     /// <summary>Takes the saved values and the remote configuration as they are now, before the game has read them.</summary>
     public RecordedSession(EngineServices services, RecordedAds ads, bool dev, Recording? replay = null)
@@ -36,6 +39,10 @@ public sealed class RecordedSession : IDisposable
         Replay = replay;
         startPrefs = services.Prefs.Snapshot();
         remoteConfig = services.Platform.RemoteConfig.Fetch() is { } values ? JsonSerializer.Serialize(values) : null;
+        var life = services.Platform.Lifecycle;
+        life.BackRequested += OnBack;
+        life.Paused += OnPaused;
+        life.FocusChanged += OnFocusChanged;
     }
 
     /// <summary>The recording being played back, if any.</summary>
@@ -68,6 +75,7 @@ public sealed class RecordedSession : IDisposable
         var seconds = Replay is null ? realSeconds : RecordedSeconds(frame);
         if (frameLengths.Count == 0 || frameLengths[^1].Seconds != seconds) frameLengths.Add(new FrameSeconds(frame, seconds));
         playback?.FeedFrame(loader.ActiveScene.Input, frame);
+        RaiseRecordedLifecycle(frame);
         return seconds;
     }
 
@@ -83,6 +91,8 @@ public sealed class RecordedSession : IDisposable
         FrameLengths = [.. frameLengths],
         Touches = [.. recorder?.Samples ?? []],
         Checkpoints = [.. checkpoints],
+        ClockReadings = services.Clock is SessionClock clock ? [.. clock.Readings] : [],
+        Lifecycle = [.. lifecycle],
         End = EndPoint(),
     };
 
@@ -103,8 +113,46 @@ public sealed class RecordedSession : IDisposable
 
     public void Dispose()
     {
+        var life = services.Platform.Lifecycle;
+        life.BackRequested -= OnBack;
+        life.Paused -= OnPaused;
+        life.FocusChanged -= OnFocusChanged;
         recorder?.Dispose();
         if (driver is not null && GameManagementSystem.TryGetInstance(out var live) && live == driver) live.OnLevelFinished -= OnLevelFinished;
+    }
+
+    // A replay raises the recorded events itself; while it does, and for anything the replay's own window reports,
+    // nothing more is written down than the recording had.
+    private void OnBack() => Note(LifecycleKind.Back);
+
+    private void OnPaused(bool paused) => Note(paused ? LifecycleKind.Pause : LifecycleKind.Resume);
+
+    private void OnFocusChanged(bool focused) => Note(focused ? LifecycleKind.Focus : LifecycleKind.Blur);
+
+    private void Note(LifecycleKind kind)
+    {
+        if (Replay is not null && !replayingLifecycle) return;
+        lifecycle.Add(new LifecycleEvent(scenes?.FramesStepped ?? 0, kind));
+    }
+
+    private void RaiseRecordedLifecycle(int frame)
+    {
+        if (Replay is null) return;
+        var events = Replay.Lifecycle;
+        var life = services.Platform.Lifecycle;
+        replayingLifecycle = true;
+        while (nextLifecycle < events.Count && events[nextLifecycle].Frame <= frame)
+        {
+            switch (events[nextLifecycle++].Kind)
+            {
+                case LifecycleKind.Back: life.RaiseBackRequested(); break;
+                case LifecycleKind.Pause: life.RaisePause(true); break;
+                case LifecycleKind.Resume: life.RaisePause(false); break;
+                case LifecycleKind.Blur: life.RaiseFocus(false); break;
+                case LifecycleKind.Focus: life.RaiseFocus(true); break;
+            }
+        }
+        replayingLifecycle = false;
     }
 
     private Checkpoint EndPoint() => new(0, scenes?.FramesStepped ?? 0, StateHash.Of(services.Prefs, scenes?.FramesStepped ?? 0));

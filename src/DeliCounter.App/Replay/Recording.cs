@@ -19,7 +19,8 @@ public readonly record struct FrameSeconds(int Frame, float Seconds);
 
 /// <summary>
 /// Everything a session's outcome depends on: the build, the random seed, the settings and saved values it
-/// started from, the ads, each frame's length and every touch; and the checkpoints it passed, to check a replay by.
+/// started from, the ads, each frame's length, every touch, every reading of the calendar and every lifecycle event;
+/// and the checkpoints it passed, to check a replay by.
 /// </summary>
 public sealed record Recording
 {
@@ -37,6 +38,12 @@ public sealed record Recording
     public required IReadOnlyList<FrameSeconds> FrameLengths { get; init; }
     public required IReadOnlyList<Engine.TouchSample> Touches { get; init; }
     public required IReadOnlyList<Checkpoint> Checkpoints { get; init; }
+
+    /// <summary>Every instant the game read from the calendar clock, in order.</summary>
+    public IReadOnlyList<DateTimeOffset> ClockReadings { get; init; } = [];
+
+    /// <summary>Back requests, pauses and focus changes, with the frames they came before.</summary>
+    public IReadOnlyList<LifecycleEvent> Lifecycle { get; init; } = [];
 
     /// <summary>Frames the session stepped, and the hash of the saved values once it had quit.</summary>
     public required Checkpoint End { get; init; }

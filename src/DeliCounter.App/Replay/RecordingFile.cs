@@ -9,7 +9,9 @@ namespace DeliCounter.App.Replay;
 /// <summary>
 /// The text of a <c>.replay</c> file: a header line, the session's settings one a line, then its frame lengths
 /// (<c>dt FRAME SECONDS</c>), touches (<c>t FRAME PHASE X Y</c>, phase B began, M moved, E ended, H moved with the
-/// finger up) and level ends (<c>level N FRAME HASH</c>), and last <c>end FRAMES HASH</c>.
+/// finger up), calendar readings (<c>clock UNIX-MILLISECONDS</c>, in the order they were read), lifecycle events
+/// (<c>life FRAME back|pause|resume|blur|focus</c>) and level ends (<c>level N FRAME HASH</c>), and last
+/// <c>end FRAMES HASH</c>.
 /// <para>
 /// A recording may come from anywhere, so it is read strictly: every line must be exactly one of these, numbers
 /// finite and frames in order, touches must follow the finger (no press while it is down), and anything wrong is
@@ -40,6 +42,8 @@ public static class RecordingFile
         foreach (var touch in recording.Touches)
             text.Append("t ").Append(Number(touch.Frame)).Append(' ').Append(PhaseLetter(touch.Phase)).Append(' ')
                 .Append(Number(touch.Position.X)).Append(' ').Append(Number(touch.Position.Y)).Append('\n');
+        foreach (var reading in recording.ClockReadings) text.Append("clock ").Append(reading.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var life in recording.Lifecycle) text.Append("life ").Append(Number(life.Frame)).Append(' ').Append(LifeName(life.Kind)).Append('\n');
         foreach (var level in recording.Checkpoints) text.Append(CheckpointLine("level", level)).Append('\n');
         text.Append(CheckpointLine("end", recording.End)).Append('\n');
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -88,6 +92,8 @@ public static class RecordingFile
         RecordedAds.Screen => "screen",
         _ => "screen-no-ads",
     };
+
+    private static string LifeName(LifecycleKind kind) => kind.ToString().ToLowerInvariant();
 
     private static char PhaseLetter(TouchPhase phase) => phase switch
     {
@@ -140,6 +146,8 @@ public static class RecordingFile
             var lengths = new List<FrameSeconds>();
             var touches = new List<TouchSample>();
             var checkpoints = new List<Checkpoint>();
+            var clock = new List<DateTimeOffset>();
+            var lifecycle = new List<LifecycleEvent>();
             var down = false;
             while (true)
             {
@@ -157,6 +165,12 @@ public static class RecordingFile
                         down = touch.IsDown;
                         touches.Add(touch);
                         break;
+                    case "clock" when parts.Length == 2:
+                        clock.Add(Instant(parts[1]));
+                        break;
+                    case "life" when parts.Length == 3:
+                        lifecycle.Add(new LifecycleEvent(Frame(parts[1], lifecycle.Count > 0 ? lifecycle[^1].Frame : 0), Life(parts[2])));
+                        break;
                     case "level" when parts.Length == 4:
                         checkpoints.Add(new Checkpoint(Int(parts[1], "level"), Frame(parts[2], checkpoints.Count > 0 ? checkpoints[^1].Frame : 0), Hash(parts[3])));
                         break;
@@ -170,9 +184,10 @@ public static class RecordingFile
                         {
                             Version = version, Seed = seed, Dev = dev, Ads = ads, RemoteConfig = remoteConfig, Prefs = prefs,
                             FrameLengths = lengths, Touches = touches, Checkpoints = checkpoints, End = end,
+                            ClockReadings = clock, Lifecycle = lifecycle,
                         };
                     default:
-                        throw Error($"'{Shorten(line)}' is not a dt, t, level or end line");
+                        throw Error($"'{Shorten(line)}' is not a dt, t, clock, life, level or end line");
                 }
             }
         }
@@ -217,6 +232,22 @@ public static class RecordingFile
             float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
                 ? value
                 : throw Error($"'{Shorten(text)}' is not a finite number");
+
+        // Between the years 1 and 9999, which is all a calendar reading can be.
+        private DateTimeOffset Instant(string text) =>
+            long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ms) && ms >= -62135596800000L && ms <= 253402300799999L
+                ? DateTimeOffset.FromUnixTimeMilliseconds(ms)
+                : throw Error($"'{Shorten(text)}' is not a clock reading in milliseconds since 1970");
+
+        private LifecycleKind Life(string text) => text switch
+        {
+            "back" => LifecycleKind.Back,
+            "pause" => LifecycleKind.Pause,
+            "resume" => LifecycleKind.Resume,
+            "blur" => LifecycleKind.Blur,
+            "focus" => LifecycleKind.Focus,
+            _ => throw Error($"a lifecycle event is back, pause, resume, blur or focus, not '{Shorten(text)}'"),
+        };
 
         private ulong Hash(string text) =>
             text.Length == 16 && ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash)

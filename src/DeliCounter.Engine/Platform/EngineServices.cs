@@ -13,6 +13,9 @@ public sealed class EngineServices
     public ScreenInfo Screen { get; init; } = new();
     public required PlatformServices Platform { get; init; }
 
+    /// <summary>The calendar clock: the system's, or one a recorded session writes down and a replay reads back.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Services for tests and headless runs: an in-memory store, a seeded random source, headless platform.</summary>
     public static EngineServices CreateHeadless(int seed = 1, PreferenceStore? prefs = null, IRemoteConfigSource? remoteConfig = null, GameLog? log = null)
     {

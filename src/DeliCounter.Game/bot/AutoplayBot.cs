@@ -9,8 +9,17 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class AutoplayBot
 {
-    private readonly List<IBotStrategy> strategies = ActivityStrategies();
+    private readonly List<IBotStrategy> strategies;
     private readonly BotGestures gestures = new();
+
+    public AutoplayBot() : this(ActivityStrategies())
+    {
+    }
+
+    private AutoplayBot(List<IBotStrategy> strategies) => this.strategies = strategies;
+
+    /// <summary>A bot that only presses buttons, for screens with no level (the splash).</summary>
+    public static AutoplayBot ButtonsOnly() => new([ButtonBotStrategy.OverlaysOnly(), new ButtonBotStrategy()]);
 
     public void Drive(Scene scene)
     {

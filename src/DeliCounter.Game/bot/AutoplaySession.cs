@@ -3,7 +3,8 @@ namespace DeliCounter.Game;
 /// <summary>
 /// The bot playing a number of levels, one frame at a time: call <see cref="BeforeFrame"/> before
 /// each scene step. Each finished level is reported as one line (see <see cref="PlayedLevel"/>), and as the
-/// level itself to <see cref="LevelPlayed"/>.
+/// level itself to <see cref="LevelPlayed"/>. Until the game scene is up (the splash and its privacy question)
+/// the bot only presses buttons.
 /// </summary>
 public sealed class AutoplaySession : IDisposable
 {
@@ -11,19 +12,21 @@ public sealed class AutoplaySession : IDisposable
     public const int MaxFramesPerLevel = 60 * 180;
 
     private readonly AutoplayBot bot = new();
-    private readonly GameManagementSystem driver;
-    private readonly PlayedLevelLog log;
+    private readonly AutoplayBot buttonsOnly = AutoplayBot.ButtonsOnly();
     private readonly Action<string>? report;
+    private GameManagementSystem? driver;
+    private PlayedLevelLog? log;
     private int framesThisLevel;
 
     public AutoplaySession(int levels, Action<string>? report = null)
     {
         LevelsWanted = levels;
         this.report = report;
-        driver = GameManagementSystem.Instance;
-        log = new PlayedLevelLog(Reported);
-        log.LevelLeft += () => framesThisLevel = 0;
+        if (GameManagementSystem.TryGetInstance(out var live)) Bind(live);
     }
+
+    /// <summary>The level the game was at when the bot first saw the game scene.</summary>
+    public int StartLevel { get; private set; }
 
     public int LevelsWanted { get; }
     public List<string> Lines { get; } = [];
@@ -35,14 +38,33 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>Lets the bot touch the screen for this frame; throws <see cref="BotStuckException"/> when a level has taken far too long.</summary>
     public void BeforeFrame(Scene scene)
     {
-        log.BeforeFrame();
+        if (driver is null)
+        {
+            if (!GameManagementSystem.TryGetInstance(out var live))
+            {
+                if (++framesThisLevel > MaxFramesPerLevel) throw new BotStuckException(0, 0);
+                buttonsOnly.Drive(scene);
+                return;
+            }
+            Bind(live);
+        }
+        log!.BeforeFrame();
         if (IsFinished) return;
         if (++framesThisLevel > MaxFramesPerLevel)
-            throw new BotStuckException(driver.CurrentLevel, driver.currentActivityIndex + 1);
+            throw new BotStuckException(driver!.CurrentLevel, driver.currentActivityIndex + 1);
         bot.Drive(scene);
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => log?.Dispose();
+
+    private void Bind(GameManagementSystem live)
+    {
+        driver = live;
+        StartLevel = live.CurrentLevel;
+        framesThisLevel = 0;
+        log = new PlayedLevelLog(Reported);
+        log.LevelLeft += () => framesThisLevel = 0;
+    }
 
     private void Reported(PlayedLevel level)
     {

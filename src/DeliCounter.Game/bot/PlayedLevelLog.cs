@@ -7,7 +7,7 @@ namespace DeliCounter.Game;
 /// </summary>
 public sealed class PlayedLevelLog : IDisposable
 {
-    private readonly GameManagementSystem driver;
+    private bool bound;
     private readonly Action<PlayedLevel>? report;
     private readonly List<string> stepsPlayed = [];
     private FoodCuttingLevelData? playing;
@@ -17,10 +17,7 @@ public sealed class PlayedLevelLog : IDisposable
     public PlayedLevelLog(Action<PlayedLevel>? report = null)
     {
         this.report = report;
-        driver = GameManagementSystem.Instance;
-        driver.OnLevelStarted += OnLevelStarted;
-        driver.OnActivityStarted += OnActivityStarted;
-        driver.OnActivityLevelLoaded += OnLevelLoaded;
+        TryBind();
     }
 
     public List<PlayedLevel> Levels { get; } = [];
@@ -30,7 +27,19 @@ public sealed class PlayedLevelLog : IDisposable
 
     public void BeforeFrame()
     {
+        if (!bound && !TryBind()) return;
         if (played is not null && !CurrencySpawnSystem.Instance.HasCoinsInFlight) Report(played);
+    }
+
+    /// <summary>The game scene may still be loading behind the splash: the log starts watching once its driver is there.</summary>
+    private bool TryBind()
+    {
+        if (!GameManagementSystem.TryGetInstance(out var live)) return false;
+        bound = true;
+        live.OnLevelStarted += OnLevelStarted;
+        live.OnActivityStarted += OnActivityStarted;
+        live.OnActivityLevelLoaded += OnLevelLoaded;
+        return true;
     }
 
     public void Dispose()

@@ -20,6 +20,7 @@ public static class DeliCounterGame
         if (devMode) world.HotReload = new ContentHotReload(folder, services.Templates, services.Log);
         scenes.SceneActivated += scene => world.Scene = scene;
         scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        scenes.Register(SplashScene.SceneName, scene => SplashScene.Build(scene, scenes));
         return world;
     }
 

@@ -43,11 +43,17 @@ public static class GameSceneBuilder
         managers.AddComponent<ForcedRvManagementSystem>();
         CustomerManagementSystem.Build(scene, managers);
         EffectsManager.Build(scene);
+        ThemedDishes.Build(scene, managers);
+        CustomerVisualHandlingSystem.Build(managers);
         managers.AddComponent<RatingManagementSystem>();
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
         managers.AddComponent<TipsManager>();
         managers.AddComponent<ItemsUnlockManager>();
+        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<ScreenAnalytics>();
+        managers.AddComponent<PublisherSdkManager>();
+        LocalNotificationsManager.Build(managers);
         managers.AddComponent<ActivityUnlockUiPanel>();
         managers.AddComponent<TipsCollectionUiPanel>();
         ContentWiring.Apply(content, economy, managers.AddComponent<FoodCuttingLevelGeneration>());
@@ -62,8 +68,9 @@ public static class GameSceneBuilder
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
-        MainMenuUiPanel.Build(scene, canvas.SceneObject);
+        var menu = MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+        ShellScreens.Build(scene, menu);
         HandTutorial.Build(scene);
         foreach (var activity in ActivityCatalog.All) activity.BuildStation(scene);
     }

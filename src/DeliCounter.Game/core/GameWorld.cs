@@ -58,6 +58,15 @@ public sealed class GameWorld
     /// <summary>An edit of the content passed its checks: levels loaded from now on read the new records.</summary>
     internal void ReplaceContent(GameContent content) => Content = content;
 
+    private TimeProvider? wallClock;
+
+    /// <summary>The calendar clock (offline income, reminders, retention): the services' clock unless a test sets its own.</summary>
+    public TimeProvider WallClock
+    {
+        get => wallClock ?? services?.Clock ?? TimeProvider.System;
+        set => wallClock = value;
+    }
+
     /// <summary>Developer conveniences are on (the App's --dev).</summary>
     public bool DevMode { get; set; }
 

@@ -46,6 +46,7 @@ public static class CustomerTemplates
         Shoes = Color.FromHex("#FFF3F8"),
         Cap = false,
         Moustache = false,
+        Pattern = ShirtPattern.Plain,
     };
 
     private static void Add(TemplateRegistry templates, string name, Func<Scene, GameRandom, SceneObject> build)
@@ -55,7 +56,7 @@ public static class CustomerTemplates
 
     private static SceneObject VipCustomer(Scene scene, GameRandom random)
     {
-        var look = CustomerLook.Random(random) with { Shirt = random.Pick(CustomerOutfits.VipSuitColors), Shoes = Color.FromHex("#1F1F1F"), Cap = false };
+        var look = CustomerLook.Random(random) with { Shirt = random.Pick(CustomerOutfits.VipSuitColors), Shoes = Color.FromHex("#1F1F1F"), Cap = false, Pattern = ShirtPattern.Plain };
         var parts = Figure(scene, "VipCustomer", look);
         parts.Root.AddComponent(new VIPGenericCustomerVisualHandler { vipGenericOutfits = CustomerOutfits.VipGenericOutfits(scene, parts) });
         return Animate(scene, parts);

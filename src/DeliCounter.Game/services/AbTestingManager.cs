@@ -39,7 +39,7 @@ public sealed class AbTestingManager : PersistentSingleton<AbTestingManager>
             world.Prefs.SetInt(ProgressionKey, AbConfig.ab_progression);
             world.Prefs.Save();
         }
-        world.Platform.Analytics.Report("custom_dimension_01", new Dictionary<string, object?> { ["value"] = ExperimentGroupLabel(AbConfig.ab_custom_dimensions) });
+        Analytics.SetCustomDimension(ExperimentGroupLabel(AbConfig.ab_custom_dimensions));
     }
 
     /// <summary>The game-analytics custom dimension for an experiment group number.</summary>

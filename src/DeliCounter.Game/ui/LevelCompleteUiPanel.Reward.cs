@@ -35,12 +35,20 @@ public sealed partial class LevelCompleteUiPanel
             onFail: () => OnRewardedVideoEnded(opening));
     }
 
-    private static void OnRewardedVideoStarted() => GameWorld.Current.Log.Info("ADS: REWARD STARTED");
+    public const string MultiplierPlacement = "RewardMultiplier";
+    public const string MultiplierRewardItem = "3x_Multiplier";
+
+    private static void OnRewardedVideoStarted()
+    {
+        GameWorld.Current.Log.Info("ADS: REWARD STARTED");
+        Analytics.LogRewardedVideoStarted(MultiplierPlacement, MultiplierRewardItem);
+    }
 
     private void OnRewardedVideoSuccessCallBack(int opening)
     {
         GameWorld.Current.Log.Info("ADS: REWARD RECEIVED");
         if (opening != openingNumber) return;
+        Analytics.LogRewardedVideoCompleted(MultiplierPlacement, MultiplierRewardItem);
         isVideoPending = false;
         if (isClosed || isCashAlreadyAdded) return;
         isCashAlreadyAdded = true;

@@ -1,64 +1,109 @@
 using System.Numerics;
+using DeliCounter.Game.Tests.shell;
 
 namespace DeliCounter.Game.Tests.customers;
 
 public class CustomerLooksTests
 {
-    /// <summary>Each rung of the mood ladder must read differently at a glance.</summary>
-    [Fact]
-    public void Every_face_paints_its_own_round_picture()
+    private static float TopOf(SceneObject part)
     {
-        var faces = Enum.GetValues<ReactionFace>();
-        var pictures = faces.Select(f => EmojiPainter.PaintFace(f, 64)).ToList();
-        foreach (var picture in pictures)
-        {
-            Assert.Equal(0, picture.GetPixel(0, 0).A);
-            Assert.Equal(255, picture.GetPixel(32, 20).A);
-        }
-        for (var i = 0; i < pictures.Count; i++)
-            for (var j = i + 1; j < pictures.Count; j++)
-                Assert.False(pictures[i].Pixels.AsSpan().SequenceEqual(pictures[j].Pixels), $"{faces[i]} looks like {faces[j]}");
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        var top = float.MinValue;
+        foreach (var p in renderer.Mesh!.Positions) top = MathF.Max(top, Vector3.Transform(p, part.Transform.LocalToWorldMatrix).Y);
+        return top;
     }
+
+    private static IEnumerable<SceneObject> Parts(SceneObject root, string name) =>
+        root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.SceneObject).Where(o => o.Name == name);
 
     [Theory]
-    [InlineData("capsule")]
-    [InlineData("cone")]
-    public void The_figures_shapes_face_outwards(string shape)
+    [InlineData(HairStyle.Short)]
+    [InlineData(HairStyle.Bun)]
+    [InlineData(HairStyle.Bald)]
+    public void Under_a_cap_no_hair_rises_above_the_caps_crown(HairStyle style)
     {
-        var mesh = shape == "capsule" ? CustomerMeshes.Capsule(0.1f, 0.5f) : CustomerMeshes.Cone(0.1f, 0.3f);
-        var centre = mesh.Bounds.Center;
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
-        {
-            var a = mesh.Positions[mesh.Indices[i]];
-            var b = mesh.Positions[mesh.Indices[i + 1]];
-            var c = mesh.Positions[mesh.Indices[i + 2]];
-            var normal = Vector3.Cross(b - a, c - a);
-            if (normal.LengthSquared() < 1e-12f) continue;
-            Assert.True(Vector3.Dot(normal, (a + b + c) / 3f - centre) > 0f, $"triangle {i / 3} faces inwards");
-        }
+        var host = GameHost.WithScene(_ => { });
+        var look = CustomerLook.Random(new GameRandom(3)) with { Style = style, Cap = true };
+        var figure = CustomerFigure.Build(host.Scene, "Capped", look).Root;
+        var crown = TopOf(Parts(figure, "CapDome").Single());
+        foreach (var name in new[] { "Hair", "Fringe", "Bun", "Tuft" })
+            foreach (var hair in Parts(figure, name)) Assert.True(TopOf(hair) < crown, $"{name} tops {TopOf(hair):0.000}, the cap {crown:0.000}");
     }
 
-    /// <summary>Outfits 0 and 2 have been seen: the next generic VIP wears 1; after that all are seen and nothing more is saved.</summary>
     [Fact]
-    public void A_generic_vip_wears_an_outfit_not_seen_before()
+    public void The_vip_sash_hugs_the_torso_every_point_of_it_within_two_centimetres_of_the_body()
     {
-        var prefs = PreferenceStore.InMemory(new GameLog());
-        prefs.SetInt("VIP_Customer_0", 1);
-        prefs.SetInt("VIP_Customer_2", 1);
-        var host = TestWorld.Create(prefs: prefs);
-        TestWorld.AddManagers(host.Scene, typeof(UiManager));
-        CustomerTemplates.Register(host.Services.Templates);
+        var host = GameHost.WithScene(_ => { });
+        var parts = CustomerFigure.Build(host.Scene, "Vip", CustomerLook.Random(new GameRandom(3)));
+        var outfits = CustomerOutfits.VipGenericOutfits(host.Scene, parts);
+        var band = outfits[0].accessories.Single(a => a.Name == "Sash").Transform.Find("Band")!.SceneObject;
+        var body = Parts(parts.Root, "Body").Single();
+        Matrix4x4.Invert(body.Transform.LocalToWorldMatrix, out var toBody);
+        foreach (var p in band.GetComponent<MeshRenderer>()!.Mesh!.Positions)
+        {
+            // In the body mesh's own frame the torso is a capsule of radius 0.2 round a 0.2 long axis: how far out of it is the point?
+            var world = Vector3.Transform(p, band.Transform.LocalToWorldMatrix);
+            var local = Vector3.Transform(world, toBody);
+            var axisY = Math.Clamp(local.Y, -0.1f, 0.1f);
+            var radial = new Vector2(local.X, local.Z);
+            var outside = MathF.Sqrt(radial.LengthSquared() + (local.Y - axisY) * (local.Y - axisY)) - 0.2f;
+            // The band's end discs lie inside the body, out of sight: only its outer surface is measured.
+            if (radial.Length() > 0.1f) Assert.InRange(outside, -0.02f, 0.02f);
+        }
+        Assert.Equal(3, outfits.Length);
+    }
 
-        var first = host.Scene.Instantiate(CustomerTemplates.VipGeneric).GetComponent<VIPGenericCustomerVisualHandler>()!;
+    [Fact]
+    public void A_print_shows_on_the_shirt_front_only_while_the_sleeves_keep_sharing_the_plain_material()
+    {
+        var host = GameHost.WithScene(_ => { });
+        var look = CustomerLook.Random(new GameRandom(3)) with { Pattern = ShirtPattern.Stripes };
+        var figure = CustomerFigure.Build(host.Scene, "Printed", look).Root;
         host.Step();
-        Assert.Equal(1, first.selectedVIPIndex);
-        Assert.Equal(1, prefs.GetInt("VIP_Customer_1"));
-        Assert.All(first.vipGenericOutfits[1].accessories, a => Assert.True(a.ActiveSelf));
-        Assert.All(first.vipGenericOutfits[0].accessories, a => Assert.False(a.ActiveSelf));
+        var body = Parts(figure, "Body").Single().GetComponent<MeshRenderer>()!;
+        var sleeve = Parts(figure, "Upper").First().GetComponent<MeshRenderer>()!;
+        Assert.Same(ShirtPatterns.For(ShirtPattern.Stripes), body.Materials[0].MainTexture);
+        Assert.Null(sleeve.Materials[0].MainTexture);
+        Assert.Equal(sleeve.Materials[0].Color, body.Materials[0].Color);
+    }
 
-        var second = host.Scene.Instantiate(CustomerTemplates.VipGeneric).GetComponent<VIPGenericCustomerVisualHandler>()!;
+    [Fact]
+    public void A_vip_meat_cutting_step_puts_the_customers_themed_dish_on_the_counter_and_only_one()
+    {
+        var services = ShellWorld.Services();
+        services.Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, 2);
+        var host = ShellWorld.StartGame(services);
         host.Step();
-        Assert.Equal([0, 1, 2], second.customersAppeared.Order());
-        Assert.All(second.vipGenericOutfits[second.selectedVIPIndex].accessories, a => Assert.True(a.ActiveSelf));
+        var dishes = ShellWorld.Find<FoodAppearanceSystem>(host);
+        dishes.ApplyVipFoodVisualsAccordingly(SpecificCustomerType.Santa);
+        dishes.ApplyVipFoodVisualsAccordingly(SpecificCustomerType.Unicorn);
+        host.Step();
+        Assert.Equal("UnicornCake", dishes.ShownFood!.Name);
+        Assert.Null(host.Scene.Find("SantaPudding"));
+        Assert.Equal(ThemedDishes.SpawnPoint.Y, dishes.ShownFood.Transform.Position.Y, 3);
+
+        // A plain level's scale shows no dish.
+        dishes.InstantiateMeat();
+        Assert.Equal("UnicornCake", dishes.ShownFood!.Name);
+    }
+
+    [Fact]
+    public void Opening_the_upgrade_mode_clears_the_counter_customer_a_second_later_and_closing_it_brings_them_back_at_once()
+    {
+        var services = ShellWorld.Services();
+        services.Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, 2);
+        var host = ShellWorld.StartGame(services);
+        var customers = ShellWorld.Find<CustomerManagementSystem>(host);
+        Assert.True(host.StepUntil(() => customers.currentCustomerSpawned is not null, maxFrames: 300));
+        var customer = customers.currentCustomerSpawned!;
+
+        UiManager.Instance.RaiseUpgradeStoreButtonPress(true, GameConstants.GameScreens.MainMenu);
+        host.StepSeconds(0.9f);
+        Assert.True(customer.ActiveSelf);
+        host.StepSeconds(0.2f);
+        Assert.False(customer.ActiveSelf);
+
+        UiManager.Instance.RaiseUpgradeStoreButtonPress(false, GameConstants.GameScreens.UpgradeShop);
+        Assert.True(customer.ActiveSelf);
     }
 }

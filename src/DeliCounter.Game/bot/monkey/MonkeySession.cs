@@ -25,7 +25,7 @@ public sealed class MonkeySession : IDisposable
     private readonly AutoplayBot bot = new();
     private readonly MonkeyScreens screens = new();
     private readonly List<(int Frame, Action Action)> pending = [];
-    private readonly GameManagementSystem driver;
+    private GameManagementSystem? driver;
     private int frame;
     private bool botTurn;
     private bool levelEndedThisTurn;
@@ -38,10 +38,7 @@ public sealed class MonkeySession : IDisposable
         BotTurnEvery = Math.Max(botTurnEvery, 1);
         random = new Random(seed);
         hand = new MonkeyHand(random, Later);
-        driver = GameManagementSystem.Instance;
-        driver.OnLevelFinished += OnLevelFinished;
-        driver.OnActivityLevelLoaded += OnLevelLoaded;
-        driver.OnActivityStarted += OnActivityStarted;
+        TryBind();
     }
 
     public int EventsWanted { get; }
@@ -56,12 +53,13 @@ public sealed class MonkeySession : IDisposable
     public IEnumerable<string> ScreenNames => screens.Names;
     public bool IsFinished => EventsSent >= EventsWanted && gestures.IsIdle && !botTurn;
 
-    /// <summary>The level the game is on, for reports.</summary>
-    public int CurrentLevel => driver.CurrentLevel;
+    /// <summary>The level the game is on, for reports (0 on the splash).</summary>
+    public int CurrentLevel => driver?.CurrentLevel ?? 0;
 
     public void BeforeFrame(Scene scene)
     {
         frame++;
+        if (driver is null) TryBind();
         RunDue();
         if (botTurn)
         {
@@ -91,6 +89,16 @@ public sealed class MonkeySession : IDisposable
         live.OnLevelFinished -= OnLevelFinished;
         live.OnActivityLevelLoaded -= OnLevelLoaded;
         live.OnActivityStarted -= OnActivityStarted;
+    }
+
+    /// <summary>The splash comes first: the levels are watched from the moment the game scene is up.</summary>
+    private void TryBind()
+    {
+        if (!GameManagementSystem.TryGetInstance(out var live)) return;
+        driver = live;
+        live.OnLevelFinished += OnLevelFinished;
+        live.OnActivityLevelLoaded += OnLevelLoaded;
+        live.OnActivityStarted += OnActivityStarted;
     }
 
     private void StartBotTurn(Scene scene)

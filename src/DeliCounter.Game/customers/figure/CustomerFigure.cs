@@ -32,7 +32,9 @@ public static class CustomerFigure
         rig.legR = Leg(scene, hips, "LegR", 1f, trousers, Lit("Shoes", look.Shoes, 0.4f));
 
         var spine = Joint(scene, hips, "Spine", new Vector3(0f, 0.02f, 0f));
-        Part(scene, spine, "Body", CustomerMeshes.Capsule(0.2f, 0.6f), shirt, new Vector3(0f, 0.27f, 0f), new Vector3(1f, 1f, 0.78f));
+        var body = Part(scene, spine, "Body", CustomerMeshes.Capsule(0.2f, 0.6f), shirt, new Vector3(0f, 0.27f, 0f), new Vector3(1f, 1f, 0.78f));
+        // The print goes on the body only; the sleeves share its material and stay plain.
+        if (ShirtPatterns.For(look.Pattern) is { } print) body.AddComponent(new MultiActivityMaterialAssigner { baseTexture = print });
         var buttons = Lit("Buttons", look.Shirt * 0.7f);
         Part(scene, spine, "Button1", Primitives.Sphere(0.014f, 8, 6), buttons, new Vector3(0f, 0.34f, -0.153f));
         Part(scene, spine, "Button2", Primitives.Sphere(0.014f, 8, 6), buttons, new Vector3(0f, 0.22f, -0.157f));

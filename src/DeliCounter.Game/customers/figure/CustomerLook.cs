@@ -10,6 +10,9 @@ public enum HairStyle { Short, Bun, Long, Bald }
 /// </summary>
 public sealed record CustomerLook(Color Skin, Color Hair, HairStyle Style, Color Shirt, Color Trousers, Color Shoes, bool Cap, Color CapColor, bool Moustache)
 {
+    /// <summary>The shirt front's print; plain unless the look says otherwise.</summary>
+    public ShirtPattern Pattern { get; init; }
+
     private static readonly Color[] SkinColors =
         [Color.FromHex("#F8D5B8"), Color.FromHex("#EDBB99"), Color.FromHex("#D99E76"), Color.FromHex("#B87A56"), Color.FromHex("#8D5A3B"), Color.FromHex("#6B4430")];
 
@@ -25,15 +28,24 @@ public sealed record CustomerLook(Color Skin, Color Hair, HairStyle Style, Color
     {
         var style = (HairStyle)random.Range(0, 4);
         var moustache = random.Chance(0.2f);
+        var skin = random.Pick(SkinColors);
+        var hair = random.Pick(HairColors);
+        var shirt = random.ColorHsv(0f, 1f, 0.4f, 0.65f, 0.75f, 0.92f);
         return new CustomerLook(
-            random.Pick(SkinColors),
-            random.Pick(HairColors),
+            skin,
+            hair,
             style,
-            random.ColorHsv(0f, 1f, 0.4f, 0.65f, 0.75f, 0.92f),
+            shirt,
             random.Pick(TrouserColors),
             random.Pick(ShoeColors),
             Cap: style != HairStyle.Long && random.Chance(0.25f),
             CapColor: random.ColorHsv(0f, 1f, 0.55f, 0.75f, 0.6f, 0.85f),
-            moustache);
+            moustache) { Pattern = PatternOf(shirt) };
     }
+
+    /// <summary>
+    /// The print follows from the shirt's colour rather than a draw of its own, so adding prints left every
+    /// other random choice (and so every replayed run's faces) as it was.
+    /// </summary>
+    private static ShirtPattern PatternOf(Color shirt) => (ShirtPattern)((int)((shirt.R + shirt.G * 3f + shirt.B * 7f) * 97f) % 4);
 }

@@ -77,8 +77,14 @@ public static class CustomerOutfits
 
     private static SceneObject Sash(Scene scene, SceneObject spine, Color color)
     {
-        var sash = CustomerFigure.Part(scene, spine, "Sash", Primitives.Box(new Vector3(0.075f, 0.6f, 0.014f)), CustomerFigure.Lit("Sash", color, 0.4f), new Vector3(0f, 0.28f, -0.162f), null, MathUtil.Euler(0f, 0f, 36f));
-        CustomerFigure.Part(scene, sash, "Medal", Primitives.Cylinder(0.035f, 0.01f, 16), CustomerFigure.Lit("Medal", Gold, 0.9f), new Vector3(0f, -0.18f, -0.012f), null, MathUtil.Euler(90f, 0f, 0f));
+        // A flat strip laid across the front stood off the rounded torso at its ends and ran past its sides. The
+        // sash is a band round the torso instead, tilted from shoulder to hip: its ellipse follows the torso's
+        // section along that tilt (a little under 0.2 / cos 36° across, as the sides reach the rounded top and
+        // bottom of the body; the body's depth front to back) with a hair to spare.
+        var sash = CustomerFigure.Joint(scene, spine, "Sash", new Vector3(0f, 0.27f, 0f));
+        sash.Transform.LocalRotation = MathUtil.Euler(0f, 0f, 36f);
+        CustomerFigure.Part(scene, sash, "Band", Primitives.Cylinder(1f, 0.075f, 32), CustomerFigure.Lit("Sash", color, 0.4f), Vector3.Zero, new Vector3(0.24f, 1f, 0.164f));
+        CustomerFigure.Part(scene, sash, "Medal", Primitives.Cylinder(0.035f, 0.01f, 16), CustomerFigure.Lit("Medal", Gold, 0.9f), new Vector3(-0.07f, 0f, -0.163f), null, MathUtil.Euler(90f, 0f, 0f));
         return sash;
     }
 

@@ -25,12 +25,16 @@ public sealed partial class OrderPackageManager
     /// <summary>The locked box's button: a rewarded video unlocks it for good and pays its bonus.</summary>
     public void OnRvNextButtonPress()
     {
+        Analytics.RewardedVideoClick(RewardedPlacement);
         var ads = AdsManager.Instance;
         if (!ads.IsRewardedVideoLoaded()) return;
         isInputAllowed = false;
         PlayDropHaptic();
-        ads.ShowRewardedVideo(OnBoxVideoWatched, onStart: null, onClose: AllowInput, onFail: AllowInput);
+        var boxName = newBoardOrderPackage?.packageNameForAnalytics ?? "";
+        ads.ShowRewardedVideo(OnBoxVideoWatched, onStart: () => Analytics.LogRewardedVideoStarted(RewardedPlacement, boxName), onClose: AllowInput, onFail: AllowInput);
     }
+
+    public const string RewardedPlacement = "Order_Packaging";
 
     /// <summary>
     /// Each bonus coin is worth a tenth of the box's share of the level reward, both divisions
@@ -45,6 +49,7 @@ public sealed partial class OrderPackageManager
     private void OnBoxVideoWatched()
     {
         if (newBoardOrderPackage is not { } package) return;
+        Analytics.LogRewardedVideoCompleted(RewardedPlacement, package.packageNameForAnalytics);
         HideChoosingUi();
         package.HidePriceTag();
         package.UnlockPackage();
@@ -67,6 +72,7 @@ public sealed partial class OrderPackageManager
         isInputAllowed = false;
         inputCooldown?.Cancel();
         HideChoosingUi();
+        if (newBoardOrderPackage is { } chosen) Analytics.LogOrderWrappingBoxSelected(chosen.packageNameForAnalytics, chosen.isRvPackage ? "Rv" : "Free");
         StartSequence(DeliverySequence());
     }
 }

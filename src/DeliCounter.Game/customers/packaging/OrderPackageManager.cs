@@ -40,7 +40,7 @@ public sealed partial class OrderPackageManager : Singleton<OrderPackageManager>
     public Button? simpleNextButton;
     public Button? rvNextButton;
     public Text? tutorialText;
-    public GlowPulse? glowTween;
+    public TweenAlpha? glowTween;
     public Animator? handPointer;
     public SceneObject? systemParent;
     public CameraSetupData? packageSelectionCameraData;

@@ -20,7 +20,7 @@ public sealed class PackingUi
 
     private readonly SceneObject labels;
 
-    private PackingUi(SceneObject labels, Button simple, Button rv, Text tutorial, GlowPulse glow, Animator hand)
+    private PackingUi(SceneObject labels, Button simple, Button rv, Text tutorial, TweenAlpha glow, Animator hand)
     {
         this.labels = labels;
         SimpleNextButton = simple;
@@ -33,7 +33,7 @@ public sealed class PackingUi
     public Button SimpleNextButton { get; }
     public Button RvNextButton { get; }
     public Text TutorialText { get; }
-    public GlowPulse Glow { get; }
+    public TweenAlpha Glow { get; }
     public Animator HandPointer { get; }
 
     public static PackingUi Build(Scene scene, SceneObject parent, Action onSelect, Action onUnlock)
@@ -47,7 +47,8 @@ public sealed class PackingUi
         var glowImage = GameUi.Panel(scene, root, "Glow", GameUi.Cream, cornerRadius: 50f);
         glowImage.RaycastTarget = false;
         glowImage.RectTransform.Place(ButtonAnchor, Vector2.Zero, ButtonSize + new Vector2(60f, 44f));
-        var glow = glowImage.SceneObject.AddComponent<GlowPulse>();
+        // Breathes slowly behind the button while it is switched on, to draw the eye to it.
+        var glow = glowImage.SceneObject.AddComponent(new TweenAlpha { initialAlphaValue = 0.15f, finalAlphaValue = 0.7f, tweenType = AlphaTweenType.PingPong, duration = 0.6f });
         glowImage.SceneObject.SetActive(false);
 
         var simple = GameUi.Button(scene, root, "SelectBox", "Pack it!", GameUi.Mint, onSelect);

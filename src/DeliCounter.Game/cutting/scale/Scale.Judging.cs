@@ -27,8 +27,10 @@ public abstract partial class Scale
             activity?.HideAllTutorials();
             Show($"{target}.0");
             GameManagementSystem.Instance.RaiseActivityCompleted(step);
+            ReportPlate(correct: true);
             return true;
         }
+        ReportPlate(correct: false);
         activity?.ShowGuidanceForMiss(MissFor(reachedWeight, target, isDestinationOnScale));
         return false;
     }
@@ -40,6 +42,16 @@ public abstract partial class Scale
         isStepCompleted = true;
         TouchManager.RunningSlicingActivity?.HideAllTutorials();
         GameManagementSystem.Instance.RaiseActivityCompleted(step);
+        ReportPlate(correct: true);
+    }
+
+    /// <summary>What lies on the plate, by the first piece's food and the number of pieces; an empty plate reports nothing.</summary>
+    private void ReportPlate(bool correct)
+    {
+        if (assignedSlices.Count == 0) return;
+        var food = assignedSlices[0].foodType;
+        if (correct) Analytics.CorrectItemPlacedOnScale(food, assignedSlices.Count);
+        else Analytics.IncorrectItemPlacedOnScale(food, assignedSlices.Count);
     }
 
     private WeighingMiss MissFor(float reachedWeight, float target, bool isDestinationOnScale)

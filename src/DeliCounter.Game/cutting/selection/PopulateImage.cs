@@ -53,13 +53,16 @@ public sealed class PopulateImage : Component
     public void OnLockedButtonPressed()
     {
         if (foodItem is null || !PopulateScrollView.AcceptsTap(this) || !AdsManager.Instance.IsRewardedVideoLoaded()) return;
-        AdsManager.Instance.ShowRewardedVideo(onSuccess: UnlockAndChoose);
+        Analytics.RewardedVideoClick(UnlockPlacement);
+        var identifier = foodItem.identifier;
+        AdsManager.Instance.ShowRewardedVideo(onSuccess: UnlockAndChoose, onStart: () => Analytics.LogRewardedVideoStarted(UnlockPlacement, identifier));
     }
 
     private void UnlockAndChoose()
     {
         if (foodItem is null || !IsAlive) return;
         foodItem.IsUnlocked = true;
+        Analytics.LogRewardedVideoCompleted(UnlockPlacement, foodItem.identifier);
         lockedButton?.SceneObject.SetActive(false);
         GetComponent<ItemSelectionFromScrollView>()?.OnItemSelected();
     }

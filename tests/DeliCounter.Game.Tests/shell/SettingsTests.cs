@@ -1,0 +1,163 @@
+namespace DeliCounter.Game.Tests.shell;
+
+public class SettingsTests
+{
+    /// <summary>The game at the second level's menu (the first starts by itself), the customer at the counter and the settings button up.</summary>
+    private static (GameHost Host, SettingUiPanel Settings, MainMenuUiPanel Menu) AtTheMenu(EngineServices? services = null)
+    {
+        services ??= ShellWorld.Services();
+        services.Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, 2);
+        var host = ShellWorld.StartGame(services);
+        var menu = ShellWorld.Find<MainMenuUiPanel>(host);
+        // Every button is up until the menu's first frame hides them; wait for the customer to bring them back.
+        host.Step();
+        Assert.True(host.StepUntil(() => menu.settingButton!.SceneObject.ActiveInHierarchy, maxFrames: 600));
+        return (host, ShellWorld.Find<SettingUiPanel>(host), menu);
+    }
+
+    private static SettingsRow Row(SettingUiPanel settings, string name) => settings.Rows.Single(r => r.Name == name);
+
+    [Fact]
+    public void The_menu_button_and_Esc_open_settings_and_Esc_or_close_shut_them_and_bring_the_menu_back()
+    {
+        var (host, settings, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+        Assert.True(settings.IsShown);
+        Assert.False(menu.IsShown);
+
+        host.Services.Platform.Lifecycle.RaiseBackRequested();
+        host.Step();
+        Assert.False(settings.IsShown);
+        Assert.True(menu.IsShown);
+
+        host.Services.Platform.Lifecycle.RaiseBackRequested();
+        host.Step();
+        Assert.True(settings.IsShown);
+        ShellWorld.Press(host, ShellWorld.ButtonNamed(host, "Close"));
+        Assert.False(settings.IsShown);
+        Assert.True(menu.IsShown);
+    }
+
+    [Fact]
+    public void The_vibration_switch_turns_the_haptics_off_and_on_and_is_saved()
+    {
+        var services = ShellWorld.Services();
+        // A player who has vibration on (the first-run default has been applied before).
+        services.Prefs.SetInt(GameConstants.PlayerPrefConstants.VibrationsSet, 1);
+        services.Prefs.SetInt(GameConstants.PlayerPrefConstants.Vibrate, 1);
+        var (host, settings, menu) = AtTheMenu(services);
+        var haptics = (RecordingHaptics)host.Services.Platform.Haptics;
+        Assert.True(haptics.Enabled);
+        ShellWorld.Press(host, menu.settingButton!);
+
+        ShellWorld.Press(host, Row(settings, "Vibration").Control);
+        Assert.False(haptics.Enabled);
+        Assert.Equal(0, host.Services.Prefs.GetInt(GameConstants.PlayerPrefConstants.Vibrate));
+        Assert.False(Row(settings, "Vibration").IsOn);
+        var played = haptics.Played.Count;
+        HapticsManager.Instance.StartInstantHaptic(HapticKind.RigidImpact);
+        Assert.Equal(played, haptics.Played.Count);
+
+        ShellWorld.Press(host, Row(settings, "Vibration").Control);
+        Assert.True(haptics.Enabled);
+        Assert.Equal(1, host.Services.Prefs.GetInt(GameConstants.PlayerPrefConstants.Vibrate));
+    }
+
+    [Theory]
+    [InlineData("Sound", SoundSettings.SoundKey)]
+    [InlineData("Music", SoundSettings.MusicKey)]
+    public void A_sound_switch_is_saved_and_tells_the_mixer(string row, string key)
+    {
+        var (host, settings, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+        var changes = 0;
+        void Count() => changes++;
+        SoundSettings.Changed += Count;
+        try
+        {
+            ShellWorld.Press(host, Row(settings, row).Control);
+            Assert.Equal(1, changes);
+            Assert.Equal(0, host.Services.Prefs.GetInt(key, 1));
+            Assert.False(row == "Sound" ? SoundSettings.Sound : SoundSettings.Music);
+            Assert.Equal("Off", Row(settings, row).Control.GetComponentInChildren<Text>()!.Value);
+
+            ShellWorld.Press(host, Row(settings, row).Control);
+            Assert.Equal(2, changes);
+            Assert.True(row == "Sound" ? SoundSettings.Sound : SoundSettings.Music);
+        }
+        finally
+        {
+            SoundSettings.Changed -= Count;
+        }
+    }
+
+    [Fact]
+    public void The_privacy_row_asks_again_and_a_new_answer_replaces_the_saved_one()
+    {
+        var prefs = PreferenceStore.InMemory(new GameLog());
+        prefs.SetInt(SavedConsent.AnswerKey, 1);
+        var (host, settings, menu) = AtTheMenu(ShellWorld.Services(new SavedConsent(prefs), prefs));
+        ShellWorld.Press(host, menu.settingButton!);
+
+        ShellWorld.Press(host, Row(settings, "Privacy").Control);
+        Assert.True(settings.consentDialog!.IsShown);
+        // Esc leaves the question up: it is closed only by an answer.
+        host.Services.Platform.Lifecycle.RaiseBackRequested();
+        host.Step();
+        Assert.True(settings.consentDialog.IsShown);
+
+        ShellWorld.Press(host, ShellWorld.ButtonNamed(host, "Decline"));
+        Assert.False(host.Services.Platform.Consent.Consented);
+        Assert.Equal(0, prefs.GetInt(SavedConsent.AnswerKey, 1));
+        Assert.True(settings.IsShown);
+    }
+
+    [Fact]
+    public void The_contact_buttons_open_the_publishers_https_pages()
+    {
+        var (host, _, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+        foreach (var link in ConnectWithUs.Links) ShellWorld.Press(host, ShellWorld.ButtonNamed(host, link.Name));
+        var urls = (RecordingUrlOpener)host.Services.Platform.Urls;
+        Assert.Equal(ConnectWithUs.Links.Select(l => l.Url), urls.Requested);
+        Assert.All(urls.Requested, url => Assert.StartsWith("https://", url));
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(3, false)]
+    public void Rating_is_remembered_four_or_five_stars_open_the_store_and_fewer_thank_and_close_after_two_seconds(int stars, bool toStore)
+    {
+        var (host, settings, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+        ShellWorld.Press(host, Row(settings, "Rate us").Control);
+        var rateUs = ShellWorld.Find<RateUsUiPanel>(host);
+        Assert.True(rateUs.IsShown);
+
+        ShellWorld.Press(host, ShellWorld.ButtonNamed(host, "Star" + stars));
+        Assert.Equal(1, host.Services.Prefs.GetInt(GameConstants.PlayerPrefConstants.ShowRateUs));
+        var urls = (RecordingUrlOpener)host.Services.Platform.Urls;
+        Assert.Equal(toStore ? [RateUsUiPanel.StoreUrl(host.Services.Platform.Info)] : Array.Empty<string>(), urls.Requested);
+        Assert.Equal(!toStore, rateUs.IsShown);
+        host.StepSeconds(RateUsUiPanel.ThankYouSeconds);
+        Assert.False(rateUs.IsShown);
+    }
+
+    [Fact]
+    public void A_row_added_later_goes_under_the_last_one_and_the_card_grows_to_hold_it()
+    {
+        var (host, settings, menu) = AtTheMenu();
+        var last = settings.Rows[^1].Control.RectTransform.ScreenRect;
+        var card = RectTransform.Of(settings.Rows[0].Control.Transform.Parent!.Parent!.SceneObject);
+        var heightBefore = card.SizeDelta.Y;
+        var on = false;
+        var row = settings.AddSwitch("Big text", () => on, () => on = !on);
+        ShellWorld.Press(host, menu.settingButton!);
+
+        Assert.True(row.Control.RectTransform.ScreenRect.Center.Y > last.Center.Y);
+        Assert.True(card.SizeDelta.Y > heightBefore);
+        ShellWorld.Press(host, row.Control);
+        Assert.True(on);
+        Assert.Equal("On", row.Control.GetComponentInChildren<Text>()!.Value);
+    }
+}
