@@ -60,14 +60,13 @@ public class GameSoundsTests
     public void With_the_sound_switch_off_nothing_plays_and_switched_back_on_it_does()
     {
         GameWorld.Begin(EngineServices.CreateHeadless(), GameContent.Empty);
-        var prefs = GameWorld.Current.Prefs;
-        prefs.SetInt(SoundSwitches.SoundKey, 0);
+        SoundSettings.Sound = false;
         GameSounds.Play(SoundNames.UiTap);
         var loopOwner = GameHost.WithScene(_ => { }).Scene.CreateObject("owner").AddComponent<Probe>();
         GameSounds.StartLoop(loopOwner, SoundNames.Sizzle);
         Assert.Empty(Mixer.Played);
 
-        prefs.SetInt(SoundSwitches.SoundKey, 1);
+        SoundSettings.Sound = true;
         GameSounds.Play(SoundNames.UiTap);
         Assert.Equal(SoundNames.UiTap, Assert.Single(Mixer.Played).Name);
     }

@@ -22,8 +22,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     protected override void LateUpdate()
     {
         var sink = GameWorld.Current.Platform.Audio;
-        sink.EffectsVolume = SoundSwitches.SoundOn ? 1f : 0f;
-        sink.MusicVolume = SoundSwitches.MusicOn ? musicVolume : 0f;
+        sink.EffectsVolume = SoundSettings.Sound ? 1f : 0f;
+        sink.MusicVolume = SoundSettings.Music ? musicVolume : 0f;
         GameSounds.StopOrphanedLoops();
     }
 

@@ -38,7 +38,7 @@ public static class GameSounds
         if (Audible) Sink.Play(name, volume, pitch);
     }
 
-    private static bool Audible => GameWorld.Current.IsRunning && SoundSwitches.SoundOn;
+    private static bool Audible => GameWorld.Current.IsRunning && SoundSettings.Sound;
 
     /// <summary>The clink of the <paramref name="coinIndex"/>th coin of a shower (from 0): each one a little higher.</summary>
     public static void CoinClink(int coinIndex) =>
