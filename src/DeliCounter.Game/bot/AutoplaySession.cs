@@ -4,7 +4,8 @@ namespace DeliCounter.Game;
 /// The bot playing a number of levels, one frame at a time: call <see cref="BeforeFrame"/> before
 /// each scene step. Each finished level is reported as one line with its number, type, steps, the
 /// coins after it and the activity kind of each step in order, with the stand-in's name after a kind
-/// that ran one (<c>activities=MeatCutting>MeatMincing(Placeholder)</c>).
+/// that ran one (<c>activities=MeatCutting>MeatMincing(Placeholder)</c>), then the coins spent since the
+/// previous line (<c>spent=60</c>: the upgrades bought after a sales day show on the next level's line).
 /// </summary>
 public sealed class AutoplaySession : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class AutoplaySession : IDisposable
     private readonly List<string> stepsPlayed = [];
     private string playedSteps = "";
     private int framesThisLevel;
+    private int coinsSpent;
 
     public AutoplaySession(int levels, Action<string>? report = null)
     {
@@ -28,6 +30,7 @@ public sealed class AutoplaySession : IDisposable
         driver.OnLevelStarted += OnLevelStarted;
         driver.OnActivityStarted += OnActivityStarted;
         driver.OnActivityLevelLoaded += OnLevelLoaded;
+        EconomyManager.Instance.CoinsSpent += OnCoinsSpent;
     }
 
     public int LevelsWanted { get; }
@@ -50,7 +53,10 @@ public sealed class AutoplaySession : IDisposable
         live.OnLevelStarted -= OnLevelStarted;
         live.OnActivityStarted -= OnActivityStarted;
         live.OnActivityLevelLoaded -= OnLevelLoaded;
+        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinsSpent -= OnCoinsSpent;
     }
+
+    private void OnCoinsSpent(int amount) => coinsSpent += amount;
 
     private void OnLevelStarted(FoodCuttingLevelData level)
     {
@@ -78,7 +84,8 @@ public sealed class AutoplaySession : IDisposable
 
     private void Report(FoodCuttingLevelData level)
     {
-        var line = $"level {level.levelOrderOfAppearanceNumber} {level.levelType} steps={level.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins} activities={playedSteps}";
+        var line = $"level {level.levelOrderOfAppearanceNumber} {level.levelType} steps={level.activitiesPerformOrder.Count} coins={EconomyManager.Instance.Coins} activities={playedSteps} spent={coinsSpent}";
+        coinsSpent = 0;
         Lines.Add(line);
         report?.Invoke(line);
         played = null;

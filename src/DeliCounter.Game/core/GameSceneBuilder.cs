@@ -50,7 +50,6 @@ public static class GameSceneBuilder
         managers.AddComponent<TipsManager>();
         managers.AddComponent<ItemsUnlockManager>();
         managers.AddComponent<ActivityUnlockUiPanel>();
-        managers.AddComponent<TipsCollectionUiPanel>();
         var source = managers.AddComponent<FoodCuttingLevelGeneration>();
         source.customersSequence = content.DefaultSequence;
         source.differentLevelSequences = content.Progressions;
@@ -64,8 +63,10 @@ public static class GameSceneBuilder
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
-        MainMenuUiPanel.Build(scene, canvas.SceneObject);
+        var menu = MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+        menu.upgradePanel = ShopUpgrades.Build(scene, shop, cameraObject, canvas.SceneObject, content.Upgrades).UpgradePanel!.SceneObject;
+        TipsCollectionUiPanel.Build(scene, canvas.SceneObject);
         HandTutorial.Build(scene);
         foreach (var activity in ActivityCatalog.All) activity.BuildStation(scene);
     }
