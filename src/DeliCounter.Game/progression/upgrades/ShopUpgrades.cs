@@ -9,11 +9,11 @@ namespace DeliCounter.Game;
 /// </summary>
 public static class ShopUpgrades
 {
-    /// <summary>High over the counter and back from it, so the whole room fits and the sweep reaches both side walls.</summary>
-    public static readonly Vector3 UpgradeCameraPosition = new(0f, 3.3f, 3.9f);
+    /// <summary>High and well back over the player's side, so in a portrait view every item of the room is in sight at once.</summary>
+    public static readonly Vector3 UpgradeCameraPosition = new(0f, 4.2f, 5f);
 
-    public static readonly Vector3 UpgradeCameraTarget = new(0f, 0.6f, -1.7f);
-    private const float UpgradeCameraFieldOfView = 62f;
+    public static readonly Vector3 UpgradeCameraTarget = new(0f, 0.5f, -1.5f);
+    private const float UpgradeCameraFieldOfView = 70f;
     private const float SweepLimitDegrees = 30f;
 
     public static EnvironmentUpgradeHandler Build(Scene scene, SceneObject shop, SceneObject gameplayCamera, SceneObject canvas, IReadOnlyList<UpgradeItemData> items)

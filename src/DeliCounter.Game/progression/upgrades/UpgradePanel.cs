@@ -20,6 +20,9 @@ public sealed partial class UpgradePanel : Singleton<UpgradePanel>
 
     private const float ClickPointerDelaySeconds = 0.5f;
 
+    /// <summary>Done and start-day come up after the tags, so the eye meets the offers first.</summary>
+    private const float ModeButtonsAfterTagsSeconds = 0.3f;
+
     public Button? UpgradeDoneBtn;
     public Button? StartSalesdayBtn;
     public CanvasGroup? NotEnoughCoins;
@@ -104,8 +107,12 @@ public sealed partial class UpgradePanel : Singleton<UpgradePanel>
     /// <summary>After a close-up and once every item is offered: done after a menu entry, start-day after a sales day.</summary>
     public void ShowModeButtons(string? entrySource)
     {
-        SetShown(UpgradeDoneBtn, entrySource == EnvironmentUpgradeHandler.mainMenuSource);
-        SetShown(StartSalesdayBtn, entrySource == EnvironmentUpgradeHandler.salesDaySource);
+        buttonsCall?.Cancel();
+        buttonsCall = Invoke(() =>
+        {
+            SetShown(UpgradeDoneBtn, entrySource == EnvironmentUpgradeHandler.mainMenuSource);
+            SetShown(StartSalesdayBtn, entrySource == EnvironmentUpgradeHandler.salesDaySource);
+        }, ModeButtonsAfterTagsSeconds);
     }
 
     public void HideModeButtons()
