@@ -56,6 +56,7 @@ public sealed partial class ContentLoader
             model = model,
             position = Vector(fields, "position"),
             yaw = fields.OptionalInt("yaw", 0),
+            tagHeight = TagHeight(fields),
             startsWithNoObject = fields.OptionalBool("startsWithNoObject", false),
             playParticles = fields.OptionalBool("playParticles", true),
             particlesInFront = fields.OptionalBool("particlesInFront", false),
@@ -66,6 +67,14 @@ public sealed partial class ContentLoader
             titleColor = Colour(fields, "titleColor"),
             stages = stages,
         };
+    }
+
+    /// <summary>Tags float between knee height and just under the ceiling.</summary>
+    private static float TagHeight(JsonFields fields)
+    {
+        if (!fields.Has("tagHeight")) return 1.3f;
+        var metres = fields.Float("tagHeight");
+        return metres is >= 0.3f and <= 3f ? metres : throw fields.Error("tagHeight", $"must be from 0.3 to 3 metres, not {metres}");
     }
 
     private static Vector3 Vector(JsonFields fields, string field)

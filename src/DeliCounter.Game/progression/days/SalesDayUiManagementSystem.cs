@@ -54,7 +54,7 @@ public sealed class SalesDayUiManagementSystem : Component
 
     private static SalesDayGroup BuildGroup(Scene scene, SceneObject parent, int customers)
     {
-        var holder = scene.CreateUiElement($"SalesWith{customers}", parent).Place(new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(SlotGap * customers, SlotSize + 8f)).SceneObject;
+        var holder = scene.CreateUiElement($"SalesWith{customers}", parent).Place(new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(SlotGap * customers, SlotSize + 8f)).SceneObject;
         var group = holder.AddComponent<SalesDayGroup>();
         group.saleDayUi = new SaleDayUi[customers];
         for (var i = 0; i < customers; i++) group.saleDayUi[i] = BuildSlot(scene, holder, (i - (customers - 1) / 2f) * SlotGap);
@@ -77,8 +77,9 @@ public sealed class SalesDayUiManagementSystem : Component
         ring.OutlineWidth = 4f;
         ring.OutlineColor = GameUi.Tomato;
         ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize + 10f, SlotSize + 10f));
-        var crown = Badge(scene, slot, "Crown", "VIP", GameUi.Honey, new Vector2(0f, SlotSize / 2f + 6f), new Vector2(38f, 18f));
-        var unlock = Badge(scene, slot, "Unlock", "NEW", GameUi.Tomato, new Vector2(0f, SlotSize / 2f + 6f), new Vector2(38f, 18f));
+        // Badges sit on the slot's lower rim, inside the strip, so they never cover the customer below.
+        var crown = Badge(scene, slot, "Crown", "VIP", GameUi.Honey, new Vector2(0f, SlotSize / 2f), new Vector2(34f, 16f));
+        var unlock = Badge(scene, slot, "Unlock", "NEW", GameUi.Tomato, new Vector2(0f, SlotSize / 2f), new Vector2(34f, 16f));
         var marker = GameUi.Panel(scene, slot, "Marker", GameUi.Tomato, cornerRadius: 7f);
         marker.RaycastTarget = false;
         marker.OutlineWidth = 2f;

@@ -45,7 +45,10 @@ public sealed partial class EnvironmentUpgradeHandler
     {
         var (fromPos, fromRot, fromFov) = toUpgradeView ? (gameplayCamPos, gameplayCamRot, gameplayCamFOV) : (upgradeCamPos, upgradeCamRot, upgradeCamFOV);
         var (toPos, toRot, toFov) = toUpgradeView ? (upgradeCamPos, upgradeCamRot, upgradeCamFOV) : (gameplayCamPos, gameplayCamRot, gameplayCamFOV);
+        // The drag-to-look rotation would fight the flight; it takes over from where the flight lands.
+        updateCamController?.SetIsAnimating(true);
         yield return Wait.For(Fly(fromPos, fromRot, toPos, toRot, fromFov, toFov));
+        updateCamController?.SetIsAnimating(false);
         yield return Wait.NextFrame;
     }
 

@@ -14,7 +14,8 @@ public static class ShopUpgrades
 
     public static readonly Vector3 UpgradeCameraTarget = new(0f, 0.5f, -1.5f);
     private const float UpgradeCameraFieldOfView = 70f;
-    private const float SweepLimitDegrees = 30f;
+    /// <summary>The sweep shows each side wall and no further.</summary>
+    private const float SweepLimitDegrees = 16f;
 
     public static EnvironmentUpgradeHandler Build(Scene scene, SceneObject shop, SceneObject gameplayCamera, SceneObject canvas, IReadOnlyList<UpgradeItemData> items)
     {
@@ -58,6 +59,7 @@ public static class ShopUpgrades
         item.playParticles = data.playParticles;
         item.particlesInFront = data.particlesInFront;
         item.offset = data.offset;
+        item.tagHeight = data.tagHeight;
         item.bgSprite = data.bgColor;
         item.titleColor = data.titleColor;
         for (var i = 0; i < data.stages.Count; i++)

@@ -30,6 +30,9 @@ public sealed partial class UpgradableItem : Component
     public bool isWaitingForUpgrade;
     public Transform? camUpgradePos;
 
+    /// <summary>Metres over the item where its tag floats.</summary>
+    public float tagHeight = 1.3f;
+
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
 
     public string SavedKey => KeyPrefix + Name;
@@ -71,11 +74,8 @@ public sealed partial class UpgradableItem : Component
     protected override void LateUpdate()
     {
         if (IsUpgradeModeActive && !IsThreeButton && PriceTag is not null && EnvironmentUpgradeHandler.TryGetInstance(out var handler) && handler.UpgradeCamera is { } camera)
-            PriceTag.SetScreenPosition(camera, Transform.Position + TagHeight);
+            PriceTag.SetScreenPosition(camera, Transform.Position + new System.Numerics.Vector3(0f, tagHeight, 0f));
     }
-
-    /// <summary>Tags float just above the item's tallest look.</summary>
-    private static readonly System.Numerics.Vector3 TagHeight = new(0f, 1.5f, 0f);
 
     private void OnAnyItemUpgraded(UpgradableItem _)
     {

@@ -16,6 +16,9 @@ public sealed record UpgradeItemData
     public string model { get; init; } = "";
     public Vector3 position { get; init; }
     public float yaw { get; init; }
+
+    /// <summary>Metres over the item's origin where its price tag floats.</summary>
+    public float tagHeight { get; init; } = 1.3f;
     public bool startsWithNoObject { get; init; }
     public bool playParticles { get; init; } = true;
     public bool particlesInFront { get; init; }
