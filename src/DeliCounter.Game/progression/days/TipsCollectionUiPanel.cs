@@ -48,6 +48,12 @@ public sealed partial class TipsCollectionUiPanel : UiScreen
         UpdateCoinValue(economy.Coins);
     }
 
+    /// <summary>The claim works only while a video is ready to go with it; otherwise skipping is the way on.</summary>
+    protected override void Update()
+    {
+        if (claimTips is not null && IsShown) claimTips.Interactable = AdsManager.Instance.IsRewardedVideoLoaded();
+    }
+
     public void ShowTipsCollectionScreen()
     {
         if (UpgradePanel.TryGetInstance(out var upgrades)) upgrades.HideSalesDayStart();

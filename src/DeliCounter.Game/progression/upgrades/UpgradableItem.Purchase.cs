@@ -9,7 +9,7 @@ public sealed partial class UpgradableItem
     public void PriceTagClicked()
     {
         var level = CurrentLevel;
-        if (!HasStage(level) || isWaitingForUpgrade) return;
+        if (!CanUpgradeFrom(level) || isWaitingForUpgrade) return;
         var next = UpgradeStages[level];
         if (next.IsUnlockedByRewarded)
         {
@@ -65,7 +65,7 @@ public sealed partial class UpgradableItem
     public IEnumerator<Wait> PerformUpgrade(string source)
     {
         var level = CurrentLevel;
-        if (!HasStage(level)) yield break;
+        if (!CanUpgradeFrom(level)) yield break;
         var handler = EnvironmentUpgradeHandler.Instance;
         handler.upgradeCountInSession++;
         CurrentLevel = level + 1;

@@ -50,6 +50,9 @@ public sealed partial class UpgradableItem : Component
     /// <summary>True for a stage index 0..N−1: a corrupted saved level makes the shown or next stage fall outside and the item go quiet.</summary>
     public bool HasStage(int index) => index >= 0 && index < UpgradeStages.Count;
 
+    /// <summary>The level shows a stage and there is one after it to buy: level 1..N−1.</summary>
+    private bool CanUpgradeFrom(int level) => HasStage(level - 1) && HasStage(level);
+
     public bool CheckFullyUpgraded() => CurrentLevel >= UpgradeStages.Count;
 
     public int GetNextUpgradePrice() => HasStage(CurrentLevel) ? UpgradeStages[CurrentLevel].Price : 0;

@@ -27,7 +27,8 @@ public sealed class UpgradeCelebration : Component
         celebration.confettiParticles = EffectsManager.Confetti(scene, root, "UpgradeConfetti", Vector3.Zero, Vector3.UnitY, 0, confettiPiece, confettiMaterial);
         celebration.confettiParticles.ShapeAngle = 45f;
         celebration.confettiParticles.StartSpeed = new FloatRange(1.6f, 2.8f);
-        var sparkle = new Material("UpgradeSparkle", Color.White, ShaderKind.Transparent) { MainTexture = EmojiFaceTextures.Instance.Sparkle };
+        // Without the painted faces (a bare test world) the sparkles are plain glints.
+        var sparkle = new Material("UpgradeSparkle", Color.White, ShaderKind.Transparent) { MainTexture = EmojiFaceTextures.TryGetInstance(out var faces) ? faces.Sparkle : null };
         celebration.sparklesParticles = EffectsManager.Sparkles(scene, root, "UpgradeSparkles", Vector3.Zero, 0.3f, 0, sparkle);
         celebration.smokeParticles = Smoke(scene, root);
         foreach (var emitter in (ReadOnlySpan<ParticleEmitter?>)[celebration.confettiParticles, celebration.sparklesParticles, celebration.smokeParticles])

@@ -11,6 +11,9 @@ public sealed partial class UpgradePanel
     private static readonly Vector2 ModeButtonSpot = new(0f, -90f);
     private static readonly Vector2 OfferCardSize = new(158f, 210f);
 
+    /// <summary>Where the pointer waits, from the top left: mid-screen, over the three-button offers.</summary>
+    private static readonly Vector2 PointerRestSpot = new(270f, 600f);
+
     public static UpgradePanel Build(Scene scene, SceneObject canvas)
     {
         var root = scene.CreateUiElement("UpgradePanel", canvas).Fill().SceneObject;
@@ -152,7 +155,7 @@ public sealed partial class UpgradePanel
         dot.RaycastTarget = false;
         dot.OutlineWidth = 3f;
         dot.OutlineColor = Color.White;
-        dot.RectTransform.Place(Vector2.Zero, new Vector2(270f, 600f), new Vector2(60f, 60f));
+        dot.RectTransform.Place(Vector2.Zero, PointerRestSpot, new Vector2(60f, 60f));
         GameUi.Label(scene, dot.SceneObject, "Tap", "Tap!", 20f, Color.White).RectTransform.Fill();
         dot.Transform.ScaleTo(1.2f, 0.5f, Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         return dot.SceneObject;

@@ -190,16 +190,15 @@ public sealed partial class UpgradePanel : Singleton<UpgradePanel>
 
     public void HideUpgradeButtons() => upgradeButtonsPanel?.SetActive(false);
 
-    /// <summary>The guided upgrade's pointer sits under the tag it asks the player to tap.</summary>
+    /// <summary>The guided upgrade's pointer sits under the tag it asks the player to tap, and waits mid-screen until that tag is up.</summary>
     private void KeepPointerOnForcedTag()
     {
         if (ClickImage is not { ActiveSelf: true } || EnvironmentUpgradeHandler.IsThreeButtonSystem) return;
+        var spot = PointerRestSpot;
         foreach (var item in Handler.UpgradableItems)
-        {
-            if (item.Name != UpgradableItem.RackName || item.PriceTag?.rectTransform is not { } tag) continue;
-            RectTransform.Of(ClickImage).AnchoredPosition = tag.AnchoredPosition + new Vector2(0f, PriceTag.Size.Y * 0.5f + 40f);
-            return;
-        }
+            if (item.Name == UpgradableItem.RackName && item.PriceTag is { card.ActiveInHierarchy: true, rectTransform: { } tag })
+                spot = tag.AnchoredPosition + new Vector2(0f, PriceTag.Size.Y * 0.5f + 40f);
+        RectTransform.Of(ClickImage).AnchoredPosition = spot;
     }
 
     private static void SetShown(Component? element, bool shown) => element?.SceneObject.SetActive(shown);
