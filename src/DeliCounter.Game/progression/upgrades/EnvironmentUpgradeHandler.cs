@@ -54,6 +54,8 @@ public sealed partial class EnvironmentUpgradeHandler : Singleton<EnvironmentUpg
 
     protected override void Start()
     {
+        // Chosen once, now that the remote configuration has had its say.
+        if (AbTestingManager.AbConfig.ab_three_button_upgrade_system != 0) threeButton ??= SceneObject.AddComponent<ThreeButtonUpgradeHandler>();
         var hub = UiManager.Instance;
         SubscribeForLife(() => hub.OnUpgradeStoreButtonPress += ActivateUpgradeMode, () => hub.OnUpgradeStoreButtonPress -= ActivateUpgradeMode);
         SubscribeForLife(() => hub.OnTipJarCollectionFinished += OnSalesDayUIOff, () => hub.OnTipJarCollectionFinished -= OnSalesDayUIOff);

@@ -4,8 +4,8 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Puts restaurant upgrade mode in the game scene: every item of the upgrade data with a look per
-/// stage, the upgrade camera over the room with its drag-to-look rotation, the handler in the
-/// presentation the A/B setting chose, the celebration effects and the panel with a tag per item.
+/// stage, the upgrade camera over the room with its drag-to-look rotation, the handler (which picks its
+/// presentation from the A/B setting when it starts), the celebration effects and the panel with a tag per item.
 /// </summary>
 public static class ShopUpgrades
 {
@@ -21,7 +21,6 @@ public static class ShopUpgrades
     {
         var holder = scene.CreateObject("Upgrades");
         var handler = holder.AddComponent<EnvironmentUpgradeHandler>();
-        if (AbTestingManager.AbConfig.ab_three_button_upgrade_system != 0) handler.threeButton = holder.AddComponent<ThreeButtonUpgradeHandler>();
         handler.GamePlayCam = gameplayCamera;
         handler.UpgradeCam = BuildCamera(scene, gameplayCamera);
         handler.updateCamController = handler.UpgradeCam.GetComponent<CameraUpgradeModeRotation>();
