@@ -13,6 +13,7 @@ public sealed class PlayedLevelLog : IDisposable
     private FoodCuttingLevelData? playing;
     private FoodCuttingLevelData? played;
     private string playedSteps = "";
+    private int coinsSpent;
 
     public PlayedLevelLog(Action<PlayedLevel>? report = null)
     {
@@ -36,6 +37,7 @@ public sealed class PlayedLevelLog : IDisposable
     {
         if (!GameManagementSystem.TryGetInstance(out var live)) return false;
         bound = true;
+        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinsSpent += OnCoinsSpent;
         live.OnLevelStarted += OnLevelStarted;
         live.OnActivityStarted += OnActivityStarted;
         live.OnActivityLevelLoaded += OnLevelLoaded;
@@ -44,11 +46,14 @@ public sealed class PlayedLevelLog : IDisposable
 
     public void Dispose()
     {
+        if (EconomyManager.TryGetInstance(out var economy)) economy.CoinsSpent -= OnCoinsSpent;
         if (!GameManagementSystem.TryGetInstance(out var live)) return;
         live.OnLevelStarted -= OnLevelStarted;
         live.OnActivityStarted -= OnActivityStarted;
         live.OnActivityLevelLoaded -= OnLevelLoaded;
     }
+
+    private void OnCoinsSpent(int amount) => coinsSpent += amount;
 
     private void OnLevelStarted(FoodCuttingLevelData level)
     {
@@ -76,7 +81,8 @@ public sealed class PlayedLevelLog : IDisposable
 
     private void Report(FoodCuttingLevelData level)
     {
-        var entry = new PlayedLevel(level.levelOrderOfAppearanceNumber, level.levelType, level.activitiesPerformOrder.Count, EconomyManager.Instance.Coins, playedSteps);
+        var entry = new PlayedLevel(level.levelOrderOfAppearanceNumber, level.levelType, level.activitiesPerformOrder.Count, EconomyManager.Instance.Coins, playedSteps, coinsSpent);
+        coinsSpent = 0;
         Levels.Add(entry);
         played = null;
         report?.Invoke(entry);

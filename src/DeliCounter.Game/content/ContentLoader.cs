@@ -28,6 +28,7 @@ public sealed partial class ContentLoader(string contentFolder, TemplateRegistry
         ReadActivities();
         ReadEconomy();
         ReadProgressions();
+        ReadUpgrades();
         return content;
     }
 

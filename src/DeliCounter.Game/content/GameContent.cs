@@ -17,6 +17,9 @@ public sealed class GameContent
 
     public EconomySettings Economy { get; set; } = new();
 
+    /// <summary>The restaurant items of upgrade mode, in their authored order.</summary>
+    public List<UpgradeItemData> Upgrades { get; } = [];
+
     public LevelSequence? DefaultSequence => Progressions.Count > 0 ? Progressions[0].levelSequence : null;
 }
 

@@ -42,6 +42,12 @@ internal sealed class JsonFields
 
     public int OptionalInt(string field, int fallback) => Has(field) ? Int(field) : fallback;
 
+    public float Float(string field)
+    {
+        var value = Require(field);
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Error(field, $"expected a number, found {Describe(value)}");
+    }
+
     public bool Bool(string field)
     {
         var value = Require(field);

@@ -55,7 +55,6 @@ public static class GameSceneBuilder
         managers.AddComponent<PublisherSdkManager>();
         LocalNotificationsManager.Build(managers);
         managers.AddComponent<ActivityUnlockUiPanel>();
-        managers.AddComponent<TipsCollectionUiPanel>();
         ContentWiring.Apply(content, economy, managers.AddComponent<FoodCuttingLevelGeneration>());
         managers.AddComponent<ActivityManager>();
         managers.AddComponent<ActivityHud>();
@@ -70,6 +69,8 @@ public static class GameSceneBuilder
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
         var menu = MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+        menu.upgradePanel = ShopUpgrades.Build(scene, shop, cameraObject, canvas.SceneObject, content.Upgrades).UpgradePanel!.SceneObject;
+        TipsCollectionUiPanel.Build(scene, canvas.SceneObject);
         ShellScreens.Build(scene, menu);
         HandTutorial.Build(scene);
         foreach (var activity in ActivityCatalog.All) activity.BuildStation(scene);

@@ -35,8 +35,7 @@ public sealed partial class MainMenuUiPanel
     public void OnUpgradeButtonPress()
     {
         upgradeModeButtonPressed = true;
-        HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
-        upgradePanel?.SetActive(true);
+        if (UpgradePanel.TryGetInstance(out var upgrades)) upgrades.ActivateUpgradeMode(true);
     }
 
     public void OnSettingButtonPress()

@@ -55,10 +55,10 @@ public sealed partial class MainMenuUiPanel
         strip.RaycastTarget = false;
         strip.OutlineWidth = 3f;
         strip.OutlineColor = GameUi.Cocoa;
-        // Between the two corner pills, above the customer's hat.
-        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 37f), new Vector2(150f, 48f));
-        salesDayText = GameUi.Label(scene, strip.SceneObject, "Day", "", 26f, GameUi.Cocoa);
-        salesDayText.RectTransform.Fill();
+        // Between the two corner pills and clear of the upgrade button, above the customer's hat.
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(206f, 100f));
+        salesDayRow = SalesDayUiManagementSystem.Build(scene, strip.SceneObject);
+        salesDayText = salesDayRow.salesDayNoText;
         salesDayObject = strip.SceneObject;
     }
 

@@ -28,7 +28,7 @@ public sealed partial class MainMenuUiPanel
         Show();
         HideEveryButton();
         isVipLevel = GameManagementSystem.Instance.currentLevelData?.levelType == LevelType.VipLevel;
-        UpdateSalesDayStrip();
+        UpdateSalesDayStrip(fromLevelComplete: true);
         if (isUpgradeModeOn) return;
         ShowCrossPromo();
         if (isVipLevel) vipBannerCall = Invoke(ShowVipBannerIfStillWanted, VipBannerDelaySeconds);
@@ -110,10 +110,7 @@ public sealed partial class MainMenuUiPanel
         SetShown(settingButton, settingScreen is not null);
     }
 
-    private void UpdateSalesDayStrip()
-    {
-        if (salesDayText is not null) salesDayText.Value = $"Day {SalesDayManagement.Instance.CurrentSalesDay.saleDay}";
-    }
+    private void UpdateSalesDayStrip(bool fromLevelComplete) => salesDayRow?.CheckSalesDay(fromLevelComplete);
 
     private void CancelOfferCalls()
     {

@@ -58,7 +58,7 @@ public sealed partial class MainMenuUiPanel
     private void ReturnToTheOffer()
     {
         if (isVipLevel) vipBanner?.SetActive(true);
-        UpdateSalesDayStrip();
+        UpdateSalesDayStrip(fromLevelComplete: false);
         ShowPlayButtonAccordingly();
         ShowCrossPromo();
     }

@@ -19,8 +19,11 @@ public sealed partial class MainMenuUiPanel : UiScreen
     public Text? vipHeading;
     public Text? coinText;
 
-    /// <summary>The sales-day strip's text, until the strip of its own comes in.</summary>
+    /// <summary>The day number of the sales-day strip.</summary>
     public Text? salesDayText;
+
+    /// <summary>The strip's row of the day's customers.</summary>
+    public SalesDayUiManagementSystem? salesDayRow;
 
     public Button? upgradeButton;
 

@@ -17,20 +17,22 @@ internal sealed record RewardSetup
 
 /// <summary>
 /// A driver on twelve one-step customers (every fifth a VIP) with the level-complete panel, the coin
-/// layer, the tip jar, the relay and the end-of-level flows, as the game scene wires them.
+/// layer, the tip jar and its end-of-day screen, the relay and the end-of-level flows, as the game scene wires them.
 /// </summary>
 internal sealed class RewardWorld
 {
-    private RewardWorld(GameHost host, GameManagementSystem driver, LevelCompleteUiPanel panel)
+    private RewardWorld(GameHost host, GameManagementSystem driver, LevelCompleteUiPanel panel, TipsCollectionUiPanel tipJar)
     {
         Host = host;
         Driver = driver;
         Panel = panel;
+        TipJar = tipJar;
     }
 
     public GameHost Host { get; }
     public GameManagementSystem Driver { get; }
     public LevelCompleteUiPanel Panel { get; }
+    public TipsCollectionUiPanel TipJar { get; }
     public EconomyManager Economy => EconomyManager.Instance;
     public CurrencySpawnSystem Coins => CurrencySpawnSystem.Instance;
     public HeldAdNetwork? HeldAds => Host.Services.Platform.Ads as HeldAdNetwork;
@@ -51,14 +53,15 @@ internal sealed class RewardWorld
         ProbeActivity.Register(services.Templates, serve.activityTemplate);
         var scene = host.Scene;
         AdsManager.Build(scene);
-        TestWorld.AddManagers(scene, typeof(EmojiFaceTextures), typeof(NextLevelRelay), typeof(TipsManager), typeof(ItemsUnlockManager), typeof(ActivityUnlockUiPanel), typeof(TipsCollectionUiPanel));
+        TestWorld.AddManagers(scene, typeof(EmojiFaceTextures), typeof(NextLevelRelay), typeof(TipsManager), typeof(ItemsUnlockManager), typeof(ActivityUnlockUiPanel));
         var driver = TestWorld.AddDriver(scene, TestWorld.Sequence("counter", 12, _ => [TestWorld.Step(serve, food: setup.Food)]));
         if (setup.SalesDays is not null) SalesDayManagement.Instance.salesDayData = setup.SalesDays;
         TipJarView.Build(scene, CurrencySpawnSystem.Build(scene));
         var canvas = scene.CreateCanvas("Screens", sortOrder: 10);
         var panel = LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+        var tipJar = TipsCollectionUiPanel.Build(scene, canvas.SceneObject);
         host.StepSeconds(0.6f);
-        return new RewardWorld(host, driver, panel);
+        return new RewardWorld(host, driver, panel, tipJar);
     }
 
     /// <summary>Plays the loaded level's one step and waits for the level-complete panel.</summary>
@@ -84,7 +87,7 @@ internal sealed class RewardWorld
     /// <summary>Shown and taking presses: what a player can tap.</summary>
     public static bool IsOffered(Button button)
     {
-        var group = button.GetComponent<CanvasGroup>()!;
-        return button.SceneObject.ActiveInHierarchy && group.Alpha > 0f && group.Interactable && group.BlocksRaycasts;
+        var group = button.GetComponent<CanvasGroup>();
+        return button.SceneObject.ActiveInHierarchy && (group is null || (group.Alpha > 0f && group.Interactable && group.BlocksRaycasts));
     }
 }

@@ -35,7 +35,7 @@ public class TipsTests
     }
 
     [Fact]
-    public void The_last_level_of_a_day_ends_the_day_the_jar_is_emptied_and_the_next_customer_comes()
+    public void The_last_level_of_a_day_ends_the_day_the_jar_comes_up_and_skipping_it_empties_it_and_brings_the_next_customer()
     {
         var game = RewardWorld.Create(new RewardSetup { StartLevel = 3, Placement = 99, SalesDays = TwoDays() });
         game.Economy.Tips = 20;
@@ -51,8 +51,16 @@ public class TipsTests
         Assert.Equal((1, 1), (dayEnds, customerLeaves));
         Assert.Equal(30, game.Economy.Tips);
         game.Host.StepSeconds(1.96f);
-        Assert.Equal(30, game.Economy.Tips);
+        Assert.False(game.TipJar.IsShown);
         game.Host.StepSeconds(0.1f);
+        Assert.True(game.TipJar.IsShown);
+        Assert.Equal("30", game.TipJar.TipsShown);
+        Assert.Equal("Day 1 Completed", game.TipJar.DayCompletedShown);
+        game.Host.StepSeconds(5f);
+        Assert.Equal(30, game.Economy.Tips);
+        Assert.Equal(0, jarDone);
+
+        game.Press(game.TipJar.skipTips);
         Assert.Equal(0, game.Economy.Tips);
         Assert.Equal(1, jarDone);
         Assert.True(game.Host.StepUntil(() => game.Driver.CurrentLevel == 4, 100));

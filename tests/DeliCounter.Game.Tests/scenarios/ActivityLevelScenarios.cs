@@ -29,6 +29,11 @@ public class ActivityLevelScenarios
         driver.OnCustomerReachedCenter += () => arrivals++;
         var economy = EconomyManager.Instance;
         var coinsBefore = economy.Coins;
+        // A level that ends a sales day also pays the day's tip jar, which the bot claims, and the bot buys upgrades after it.
+        var jarPaid = 0;
+        var spent = 0;
+        driver.OnSalesDayComplete += () => jarPaid = economy.Tips;
+        economy.CoinsSpent += amount => spent += amount;
 
         var bot = new AutoplayBot();
         Assert.True(host.StepUntil(() =>
@@ -41,7 +46,7 @@ public class ActivityLevelScenarios
         Assert.Equal(level.levelType == LevelType.SlicingMiniGame ? [] : kinds, started);
         Assert.Equal(started, completed);
         Assert.Equal(1, finished);
-        Assert.Equal(coinsBefore + RewardOf(level, economy), economy.Coins);
+        Assert.Equal(coinsBefore + RewardOf(level, economy) + jarPaid - spent, economy.Coins);
         Assert.Equal(level.levelOrderOfAppearanceNumber + 1, prefs.GetInt(GameConstants.PlayerPrefConstants.LevelConstant));
     }
 

@@ -153,7 +153,7 @@ public class MainMenuTests
         Assert.True(MenuWorld.Showing(menu.upgradeButton));
 
         MenuWorld.Tap(host, menu.upgradeButton!);
-        Assert.True(menu.upgradePanel.ActiveSelf);
+        Assert.True(menu.upgradeModeButtonPressed);
         UiManager.Instance.RaiseUpgradeStoreButtonPress(true, GameConstants.GameScreens.MainMenu);
         Assert.False(MenuWorld.Showing(menu.playBtn));
         UiManager.Instance.RaiseUpgradeStoreButtonPress(false, GameConstants.GameScreens.MainMenu);

@@ -115,11 +115,18 @@ internal sealed class ScreenTour(GameHost host)
         var camera = scene.MainCamera!;
         // The waiting customer's face: one walking in or out passes under the corners of the screen.
         if (scene.FindObjectOfType<CustomerManagementSystem>() is { } customers && customers.currentCustomerSpawned is { IsAlive: true } customer &&
-            customer.GetComponent<CharacterController>() is { IsWalking: false } && Find(customer, "Head") is { } head && Silhouette(camera, head) is { } headRect)
+            customer.GetComponent<CharacterController>() is { IsWalking: false } && Find(customer, "Head") is { } head && Silhouette(camera, head) is { } headRect &&
+            MostlyOnScreen(headRect))
             keptClear.Add(new KeptClearArea("customer's head", headRect));
         if (AnalogueScale.instance is AnalogueScale { IsActiveAndEnabled: true } dialScale && dialScale.greenRegionImage?.Transform.Parent?.SceneObject is { ActiveInHierarchy: true } dial)
             keptClear.Add(new KeptClearArea("dial", RectTransform.Of(dial).ScreenRect, dial));
     }
+
+    /// <summary>
+    /// A face the framing shows: in the close framings over the board and the packing table the customer's head is
+    /// cut by the top of the screen, and a chin at the edge is not a face a corner pill can hide.
+    /// </summary>
+    private static bool MostlyOnScreen(Rect head) => head.Height > 0f && MathF.Max(0f, head.Max.Y) / head.Height >= 0.5f;
 
     /// <summary>Reaction emoji that reach past the top or sides of the screen.</summary>
     private static List<string> EmojiOffScreen(Scene scene)

@@ -27,6 +27,9 @@ public sealed class EconomyManager : Singleton<EconomyManager>
     /// <summary>Raised with the new balance whenever coins are added or spent.</summary>
     public event Action<int>? CoinValueChanged;
 
+    /// <summary>Raised with the amount whenever coins are spent.</summary>
+    public event Action<int>? CoinsSpent;
+
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
 
     public int Coins
@@ -73,6 +76,7 @@ public sealed class EconomyManager : Singleton<EconomyManager>
     public void SubtractCoins(int amount)
     {
         Coins = Sum(Coins, -(long)amount);
+        CoinsSpent?.Invoke(amount);
         CoinValueChanged?.Invoke(Coins);
     }
 

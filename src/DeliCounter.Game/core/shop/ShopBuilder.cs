@@ -52,6 +52,7 @@ public static class ShopBuilder
         var shop = scene.CreateObject("Shop");
         Block(scene, shop, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(8f, 0.1f, 6.05f), Floor);
         BuildBackWall(scene, shop);
+        BuildSideWalls(scene, shop);
         BuildDoor(scene, shop);
         BuildStreet(scene, shop);
         BuildRunner(scene, shop);
@@ -78,6 +79,17 @@ public static class ShopBuilder
         const float panelZ = BackWallZ + WallThickness / 2f + 0.01f;
         Block(scene, shop, "WainscotLeft", new Vector3((-4f + left) / 2f, 0.45f, panelZ), new Vector3(left + 4f, 0.9f, 0.02f), Wainscot);
         Block(scene, shop, "WainscotRight", new Vector3((4f + right) / 2f, 0.45f, panelZ), new Vector3(4f - right, 0.9f, 0.02f), Wainscot);
+    }
+
+    /// <summary>The room's two side walls: out of the counter's view, they close the room the upgrade camera looks over.</summary>
+    private static void BuildSideWalls(Scene scene, SceneObject shop)
+    {
+        const float halfWidth = 4f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Block(scene, shop, "SideWall", new Vector3(side * halfWidth, 1.6f, 0f), new Vector3(WallThickness, 3.4f, 6.05f), Wall);
+            Block(scene, shop, "SideWainscot", new Vector3(side * (halfWidth - WallThickness / 2f - 0.01f), 0.45f, 0f), new Vector3(0.02f, 0.9f, 6.05f), Wainscot);
+        }
     }
 
     /// <summary>A wooden frame with a lamp over it, and the glazed door standing open onto the street.</summary>

@@ -15,8 +15,17 @@ public sealed class SalesDayManagement : Singleton<SalesDayManagement>
     /// <summary>Customers in a made-up day.</summary>
     private const int MadeUpDayLength = 5;
 
+    /// <summary>
+    /// Before the first level load writes a day, the keys read as levels 1 to 3, so the count defaults to
+    /// 3 with them: the completion check goes by the last level, and the first authored day is 1 to 3.
+    /// </summary>
+    public const int DefaultLevelsInADay = 3;
+
     public SalesDayData salesDayData = new();
     public SaleDay? saleDay;
+
+    /// <summary>The day that ended at the last completion, before the next one was made current: the tip jar names it.</summary>
+    public SaleDay? lastCompletedDay;
 
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
 
@@ -25,7 +34,7 @@ public sealed class SalesDayManagement : Singleton<SalesDayManagement>
         get => saleDay = new SaleDay
         {
             saleDay = Prefs.GetInt(SaleDayKey, 1),
-            totalLevelsInASalesDay = Prefs.GetInt(TotalLevelsKey, 2),
+            totalLevelsInASalesDay = Prefs.GetInt(TotalLevelsKey, DefaultLevelsInADay),
             salesDayFirstCustomerNo = Prefs.GetInt(FirstLevelKey, 1),
             salesDayLastCustomerNo = Prefs.GetInt(LastLevelKey, 3),
         };
@@ -65,16 +74,21 @@ public sealed class SalesDayManagement : Singleton<SalesDayManagement>
     public bool CheckIfSalesDayComplete()
     {
         if (!CheckIfSalesDay()) return false;
+        lastCompletedDay = saleDay;
         GenerateNewSalesDayIfNotPresent();
         return true;
     }
 
     public bool CheckIfSalesDay() => CurrentSalesDay.salesDayLastCustomerNo == GameManagementSystem.Instance.CurrentLevel;
 
+    /// <summary>
+    /// An authored day stays current until the next level loads (the upgrades bought after it are gated
+    /// by its number); past the authored days the next made-up day starts at once.
+    /// </summary>
     public void GenerateNewSalesDayIfNotPresent()
     {
         var level = GameManagementSystem.Instance.CurrentLevel;
-        var authored = salesDayData.GetCurrentSalesDayData(level + 1);
+        var authored = salesDayData.GetCurrentSalesDayData(level);
         CurrentSalesDay = authored ?? MadeUpDay(CurrentSalesDay.saleDay + 1, level + 1);
     }
 

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace DeliCounter.Game;
+
+public sealed partial class TipsCollectionUiPanel
+{
+    /// <summary>The bot claims the jar whenever the video button can be pressed.</summary>
+    private const int ClaimBotPriority = BotTarget.LevelEndPriority + 1;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Over the level-complete screen's spot, so the end of the day reads as the next card of the same story.</summary>
+    public static TipsCollectionUiPanel Build(Scene scene, SceneObject canvas)
+    {
+        var root = scene.CreateUiElement("TipsCollection", canvas).Fill().SceneObject;
+        var panel = root.AddComponent<TipsCollectionUiPanel>();
+        panel.isChildBasedHierarchy = true;
+        var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
+        content.AddComponent<CanvasGroup>();
+        var sprites = CurrencySpawnSystem.Instance.Sprites;
+
+        GameUi.Panel(scene, content, "Dim", GameUi.Cocoa.WithAlpha(0.55f), cornerRadius: 0f).RectTransform.Fill();
+        var card = GameUi.Panel(scene, content, "Card", GameUi.Cream, cornerRadius: 34f);
+        card.OutlineWidth = 4f;
+        card.OutlineColor = GameUi.Cocoa;
+        card.RectTransform.Place(Centre, new Vector2(0f, -60f), new Vector2(440f, 400f));
+
+        var ribbon = GameUi.Panel(scene, content, "Ribbon", GameUi.Tomato, cornerRadius: 22f);
+        ribbon.RaycastTarget = false;
+        ribbon.OutlineWidth = 4f;
+        ribbon.OutlineColor = GameUi.Cocoa;
+        ribbon.RectTransform.Place(Centre, new Vector2(0f, -260f), new Vector2(400f, 72f));
+        panel.dayCompletedText = GameUi.Label(scene, ribbon.SceneObject, "DayCompleted", "", 34f, Color.White);
+        panel.dayCompletedText.OutlineWidth = 2f;
+        panel.dayCompletedText.OutlineColor = GameUi.Cocoa;
+        panel.dayCompletedText.RectTransform.Fill();
+
+        GameUi.Label(scene, content, "Heading", "Tips of the day", 30f, GameUi.Cocoa).RectTransform.Place(Centre, new Vector2(0f, -190f), new Vector2(360f, 44f));
+        var jar = scene.CreateUiElement("Jar", content).Place(Centre, new Vector2(0f, -85f), new Vector2(130f, 152f)).SceneObject.AddComponent<Image>();
+        jar.Texture = sprites.TipJar;
+        jar.RaycastTarget = false;
+        panel.tipsValue = GameUi.Label(scene, content, "Tips", "", 64f, GameUi.Honey);
+        panel.tipsValue.OutlineWidth = 4f;
+        panel.tipsValue.OutlineColor = GameUi.Cocoa;
+        panel.tipsValue.RectTransform.Place(Centre, new Vector2(0f, 50f), new Vector2(300f, 80f));
+
+        panel.claimTips = GameUi.Button(scene, content, "Claim", "Claim", GameUi.Mint, panel.OnClaimButtonPress, fontSize: 42f);
+        panel.claimTips.RectTransform.Place(Centre, new Vector2(0f, 230f), new Vector2(300f, 100f));
+        panel.claimTips.SceneObject.AddComponent<BotTarget>().priority = ClaimBotPriority;
+        panel.rvIcon = AdBadge(scene, panel.claimTips.SceneObject);
+
+        panel.skipTips = GameUi.Button(scene, content, "Skip", "No thanks", GameUi.Cocoa.WithAlpha(0.8f), panel.OnSkipButtonPress, fontSize: 24f);
+        panel.skipTips.RectTransform.Place(Centre, new Vector2(0f, 330f), new Vector2(230f, 56f));
+        panel.skipTips.SceneObject.AddComponent<BotTarget>().priority = BotTarget.LevelEndPriority;
+        panel.skipTips.SceneObject.SetActive(false);
+
+        panel.coinText = GameUi.CoinPill(scene, content, "CoinBar");
+        content.SetActive(false);
+        return panel;
+    }
+
+    private static Image AdBadge(Scene scene, SceneObject button)
+    {
+        var badge = GameUi.Panel(scene, button, "RvIcon", GameUi.Cocoa, cornerRadius: 17f);
+        badge.RaycastTarget = false;
+        badge.OutlineWidth = 2f;
+        badge.OutlineColor = GameUi.Cream;
+        badge.RectTransform.Place(new Vector2(0f, 0f), new Vector2(20f, 12f), new Vector2(58f, 34f));
+        GameUi.Label(scene, badge.SceneObject, "Label", "AD", 21f, Color.White).RectTransform.Fill();
+        return badge;
+    }
+}
