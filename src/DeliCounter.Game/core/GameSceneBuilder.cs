@@ -48,8 +48,7 @@ public static class GameSceneBuilder
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
         managers.AddComponent<TipsManager>();
-        managers.AddComponent<ItemsUnlockManager>();
-        managers.AddComponent<ActivityUnlockUiPanel>();
+        UnlockScreens.AddManagers(managers);
         managers.AddComponent<TipsCollectionUiPanel>();
         var source = managers.AddComponent<FoodCuttingLevelGeneration>();
         source.customersSequence = content.DefaultSequence;
@@ -66,6 +65,7 @@ public static class GameSceneBuilder
         GamePlayUiPanel.Build(scene, canvas.SceneObject);
         MainMenuUiPanel.Build(scene, canvas.SceneObject);
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
+        UnlockScreens.BuildScreens(scene, canvas.SceneObject);
         HandTutorial.Build(scene);
         foreach (var activity in ActivityCatalog.All) activity.BuildStation(scene);
     }
