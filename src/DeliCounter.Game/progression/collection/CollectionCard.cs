@@ -14,6 +14,8 @@ public static class CollectionCard
         var card = frame.SceneObject.AddComponent<PopulateUIImage>();
         card.button = frame.SceneObject.AddComponent<Button>();
         card.button.TargetGraphic = frame;
+        // Unlocked cards cannot be pressed and must still look their best: only the marks tell a locked card.
+        card.button.DisabledTint = Color.White;
         card.button.OnClick += card.OnButtonClicked;
 
         var shelf = GameUi.Panel(scene, frame.SceneObject, "Shelf", Color.FromHex("#B9835A"), cornerRadius: 6f);

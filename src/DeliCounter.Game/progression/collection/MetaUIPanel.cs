@@ -37,8 +37,7 @@ public sealed class MetaUIPanel : UiScreen
         GameUi.Panel(scene, content, "Background", GameUi.Cream, cornerRadius: 0f).RectTransform.Fill();
         var header = GameUi.Label(scene, content, "Header", "Collection", 44f, GameUi.Cocoa);
         header.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(320f, 60f));
-        var pill = GameUi.CornerPill(scene, content, "CoinBar", right: true);
-        panel.coinText = GameUi.CoinAmount(scene, pill.SceneObject);
+        panel.coinText = OfferUi.CoinCounter(scene, content);
 
         var x = -160f;
         foreach (var tab in Enum.GetValues<Tab>())
@@ -52,8 +51,8 @@ public sealed class MetaUIPanel : UiScreen
         var viewport = GameUi.Panel(scene, content, "Shelves", GameUi.Honey.WithAlpha(0.12f), cornerRadius: 24f);
         // Between the tabs and the back button, inset from the screen's sides.
         viewport.RectTransform.Fill();
-        viewport.RectTransform.SizeDelta = new Vector2(-40f, -300f);
-        viewport.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
+        viewport.RectTransform.SizeDelta = new Vector2(-40f, -370f);
+        viewport.RectTransform.AnchoredPosition = new Vector2(0f, -5f);
         var list = scene.CreateUiElement("Cards", viewport.SceneObject);
         list.AnchorMin = Vector2.Zero;
         list.AnchorMax = Vector2.UnitX;
@@ -64,7 +63,8 @@ public sealed class MetaUIPanel : UiScreen
         panel.scroll.Axis = UiAxis.Vertical;
 
         var back = OfferUi.BotButton(scene, content, "Back", "Back", GameUi.Tomato, panel.BackButtonFuntionality, Vector2.Zero, new Vector2(220f, 72f), BotTarget.MenuPriority + 1, 32f);
-        back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(220f, 72f));
+        // Clear of the banner along the bottom edge.
+        back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(220f, 72f));
         content.SetActive(false);
         return panel;
     }

@@ -85,8 +85,7 @@ public sealed class GiftBoxUiPanel : UiScreen
         claimButton?.SceneObject.SetActive(true);
         getItButton?.SceneObject.SetActive(false);
         noThanksButton?.SceneObject.SetActive(false);
-        Show();
-        noThanksCall = Invoke(ShowNoThanks, NoThanksDelaySeconds);
+        StartSequence(OfferUi.ShowOnceCoinsLanded(this, () => noThanksCall = Invoke(ShowNoThanks, NoThanksDelaySeconds)));
     }
 
     /// <summary>Asks for the video; the no-thanks button keeps its timer, so a video that never pays never traps the player.</summary>

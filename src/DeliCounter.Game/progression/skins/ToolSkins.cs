@@ -48,7 +48,7 @@ public static class ToolSkins
     private static readonly Color Gold = Color.FromHex("#FFD36B");
     private static readonly Color Brass = Color.FromHex("#F0C27A");
     private static readonly Color Copper = Color.FromHex("#F2A27A");
-    private static readonly Color Chrome = Color.FromHex("#E4F0FF");
+    private static readonly Color Chrome = Color.FromHex("#B8D4FF");
     private static readonly Color Rainbow = Color.FromHex("#FF9FD0");
     private static readonly Color Ocean = Color.FromHex("#7FC8FF");
     private static readonly Color Ruby = Color.FromHex("#FF7A86");

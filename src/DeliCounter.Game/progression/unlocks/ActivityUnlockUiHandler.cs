@@ -41,8 +41,8 @@ public sealed class ActivityUnlockUiHandler : Component
         handler.upcomingGroup = group.SceneObject;
         handler.coloredIcon = Icon(scene, group.SceneObject, "Colored");
         handler.silhouetteIcon = Icon(scene, group.SceneObject, "Silhouette");
-        handler.silhouetteIcon.FillMethod = ImageFillMethod.Vertical;
-        handler.silhouetteIcon.FillOrigin = ImageFillOrigin.Top;
+        handler.silhouetteIcon.FillMethod = ImageFillMethod.Horizontal;
+        handler.silhouetteIcon.FillOrigin = ImageFillOrigin.Right;
         handler.unlockHeader = Line(scene, group.SceneObject, "Header", 22f, GameUi.Tomato, new Vector2(60f, -32f));
         handler.unlockName = Line(scene, group.SceneObject, "Name", 28f, GameUi.Cocoa, new Vector2(60f, -2f));
         handler.unlockPercentage = Line(scene, group.SceneObject, "Percentage", 30f, GameUi.Mint, new Vector2(60f, 30f));

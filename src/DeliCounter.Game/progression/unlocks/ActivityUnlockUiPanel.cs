@@ -12,6 +12,7 @@ public sealed class ActivityUnlockUiPanel : UiScreen
 {
     public const int ClaimBotPriority = BotTarget.LevelEndPriority + 2;
     private const float NoThanksDelaySeconds = 2f;
+    private const float ClaimDelaySeconds = 0.6f;
     private const float GlowSeconds = 1.5f;
     private const float GlowFloor = 0.3f;
 
@@ -27,7 +28,6 @@ public sealed class ActivityUnlockUiPanel : UiScreen
 
     private Text? title;
     private Tween? glowTween;
-    private ScheduledCall? noThanksCall;
 
     /// <summary>True from the screen's showing until the player has left it; a late video callback then does nothing.</summary>
     private bool isOpen;
@@ -73,12 +73,26 @@ public sealed class ActivityUnlockUiPanel : UiScreen
         if (title is not null) title.Value = "New activity!";
         if (unlockedActivityName is not null) unlockedActivityName.Value = NamesOfEveryUnlock(item);
         if (unlockedIcon is not null && CollectionIcons.TryGetInstance(out var icons)) unlockedIcon.Texture = icons.Activity(ToolUnlockingManager.ActivityOf(item));
-        claimButton.Interactable = true;
+        claimButton.Interactable = false;
         noThanksButton?.SceneObject.SetActive(false);
         isOpen = true;
-        Show();
-        noThanksCall = Invoke(ShowNoThanks, NoThanksDelaySeconds);
+        StartSequence(OfferUi.ShowOnceCoinsLanded(this, Opened));
+    }
+
+    /// <summary>The claim takes presses once the activity has popped in, so a tap meant for the screen before is not taken as a claim.</summary>
+    private void Opened()
+    {
+        Invoke(ShowNoThanks, NoThanksDelaySeconds);
+        Invoke(EnableClaim, ClaimDelaySeconds);
         StartGlow();
+        if (unlockedIcon is not { } icon) return;
+        icon.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+        icon.Transform.ScaleTo(1f, ClaimDelaySeconds, Ease.OutBack);
+    }
+
+    private void EnableClaim()
+    {
+        if (isOpen && claimButton is not null) claimButton.Interactable = true;
     }
 
     /// <summary>Several activities may unlock on one level; the screen names them all.</summary>
@@ -113,7 +127,8 @@ public sealed class ActivityUnlockUiPanel : UiScreen
     {
         if (!isOpen) return;
         isOpen = false;
-        noThanksCall?.Cancel();
+        CancelInvoke();
+        StopAllSequences();
         glowTween?.Kill();
         if (glowIcon is not null) glowIcon.Color = glowIcon.Color.WithAlpha(1f);
         noThanksButton?.SceneObject.SetActive(false);

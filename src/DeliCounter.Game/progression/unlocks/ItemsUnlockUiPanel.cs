@@ -69,8 +69,7 @@ public sealed class ItemsUnlockUiPanel : UiScreen
         panel.notEnoughCash.SceneObject.SetActive(false);
         panel.nextButton = OfferUi.BotButton(scene, content, "Next", "Next", GameUi.Mint, panel.OnNoThanksButtonPressed, new Vector2(0f, 250f), new Vector2(260f, 90f), NextBotPriority, 40f);
         panel.noThanksButton = OfferUi.BotButton(scene, content, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.8f), panel.OnNoThanksButtonPressed, new Vector2(0f, 345f), new Vector2(230f, 56f), BotTarget.LevelEndPriority, 24f);
-        var pill = GameUi.CornerPill(scene, content, "CoinBar", right: true);
-        panel.coinText = GameUi.CoinAmount(scene, pill.SceneObject);
+        panel.coinText = OfferUi.CoinCounter(scene, content);
         content.SetActive(false);
         return panel;
     }
@@ -125,8 +124,7 @@ public sealed class ItemsUnlockUiPanel : UiScreen
         notEnoughCash?.SceneObject.SetActive(false);
         isOpen = true;
         isVideoPending = false;
-        Show();
-        noThanksCall = Invoke(ShowNoThanks, NoThanksDelaySeconds);
+        StartSequence(OfferUi.ShowOnceCoinsLanded(this, () => noThanksCall = Invoke(ShowNoThanks, NoThanksDelaySeconds)));
         return true;
     }
 

@@ -29,6 +29,31 @@ public static class OfferUi
         return (content, title);
     }
 
+    /// <summary>
+    /// Shows <paramref name="screen"/> once the level's coins have landed on the counter and the tips have dropped
+    /// into the jar, so nothing flies across the offer, then runs <paramref name="shown"/> (its timers start from the
+    /// moment the player can see it). A packed order's coins start a frame after next, hence the frame's wait.
+    /// </summary>
+    public static IEnumerator<Wait> ShowOnceCoinsLanded(UiScreen screen, Action shown)
+    {
+        yield return Wait.Frames(1);
+        var jar = screen.Scene.FindObjectOfType<TipJarView>();
+        yield return Wait.Until(() => (!CurrencySpawnSystem.TryGetInstance(out var coins) || !coins.HasCoinsInFlight) && jar?.IsShowing != true);
+        screen.Show();
+        shown();
+    }
+
+    /// <summary>The coin counter in the top right corner, where the HUD keeps it, with its coin.</summary>
+    public static Text CoinCounter(Scene scene, SceneObject content)
+    {
+        var pill = GameUi.CornerPill(scene, content, "CoinBar", right: true);
+        var coin = scene.CreateUiElement("Coin", pill.SceneObject).SceneObject.AddComponent<Image>();
+        coin.RaycastTarget = false;
+        if (CurrencySpawnSystem.TryGetInstance(out var coins)) coin.Sprite = coins.Sprites.Face;
+        GameUi.PlaceCoinInPill(coin.RectTransform, 34f);
+        return GameUi.CoinAmount(scene, pill.SceneObject);
+    }
+
     public static Image Picture(Scene scene, SceneObject parent, string name, Vector2 spot, float size)
     {
         var rect = scene.CreateUiElement(name, parent).Place(Centre, spot, new Vector2(size, size));
