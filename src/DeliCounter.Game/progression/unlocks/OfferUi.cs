@@ -7,6 +7,9 @@ public static class OfferUi
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>Longer than any coin shower and tip drop takes.</summary>
+    private const float LandingWaitLimitSeconds = 3f;
+
     /// <summary>The screen's content (hidden at first, fading in as one), dimming the game, with a card and its title ribbon.</summary>
     public static (SceneObject Content, Text Title) Card(Scene scene, SceneObject root, Vector2 cardSize, float cardY)
     {
@@ -32,13 +35,17 @@ public static class OfferUi
     /// <summary>
     /// Shows <paramref name="screen"/> once the level's coins have landed on the counter and the tips have dropped
     /// into the jar, so nothing flies across the offer, then runs <paramref name="shown"/> (its timers start from the
-    /// moment the player can see it). A packed order's coins start a frame after next, hence the frame's wait.
+    /// moment the player can see it). A packed order's coins start a frame after next, hence the frame's wait. The
+    /// wait is bounded: a jar that never puts itself away must not keep the offer, and the level's end, from coming.
     /// </summary>
     public static IEnumerator<Wait> ShowOnceCoinsLanded(UiScreen screen, Action shown)
     {
         yield return Wait.Frames(1);
         var jar = screen.Scene.FindObjectOfType<TipJarView>();
-        yield return Wait.Until(() => (!CurrencySpawnSystem.TryGetInstance(out var coins) || !coins.HasCoinsInFlight) && jar?.IsShowing != true);
+        var time = screen.Scene.Time;
+        var giveUpAt = time.TimeSinceStart + LandingWaitLimitSeconds;
+        yield return Wait.Until(() => time.TimeSinceStart >= giveUpAt
+            || ((!CurrencySpawnSystem.TryGetInstance(out var coins) || !coins.HasCoinsInFlight) && jar?.IsShowing != true));
         screen.Show();
         shown();
     }
