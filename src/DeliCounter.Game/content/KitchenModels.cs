@@ -37,13 +37,19 @@ public static class KitchenModels
     public static readonly Vector2 CuttingBoardSize = new(BoardMesh.Length, BoardMesh.Depth);
 
     /// <summary>A chef's knife: 0.2 of steel blade with a bright bevel, a bolster, and a dark handle with three rivets (0.34 long in all).</summary>
-    public static SceneObject Knife(Scene scene, SceneObject? parent) => Tool(scene, parent, "Knife", KnifeMesh.Build("knife"), 0.7f);
+    public static SceneObject Knife(Scene scene, SceneObject? parent) => Skinned(Tool(scene, parent, "Knife", KnifeMesh.Build("knife"), 0.7f), ToolType.Knife);
 
     /// <summary>A kitchen scale 0.2 wide, 0.24 deep and 0.063 high at the pan.</summary>
     public static SceneObject Scale(Scene scene, SceneObject? parent) => Tool(scene, parent, "Scale", ScaleMesh.Build("scale"), 0.4f);
 
     /// <summary>A maple board 0.42 × 0.28, 0.025 thick.</summary>
     public static SceneObject CuttingBoard(Scene scene, SceneObject? parent) => Tool(scene, parent, "Cutting Board", BoardMesh.Build("cutting board"), 0.12f);
+
+    private static SceneObject Skinned(SceneObject tool, ToolType type)
+    {
+        ToolSkins.Apply(tool.GetComponent<MeshRenderer>()!, type);
+        return tool;
+    }
 
     private static SceneObject Tool(Scene scene, SceneObject? parent, string name, Mesh mesh, float glossiness)
     {

@@ -49,12 +49,11 @@ public static class GameSceneBuilder
         managers.AddComponent<ToolUnlockingManager>();
         managers.AddComponent<SalesDayManagement>();
         managers.AddComponent<TipsManager>();
-        managers.AddComponent<ItemsUnlockManager>();
+        UnlockScreens.AddManagers(managers);
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<ScreenAnalytics>();
         managers.AddComponent<PublisherSdkManager>();
         LocalNotificationsManager.Build(managers);
-        managers.AddComponent<ActivityUnlockUiPanel>();
         ContentWiring.Apply(content, economy, managers.AddComponent<FoodCuttingLevelGeneration>());
         managers.AddComponent<ActivityManager>();
         managers.AddComponent<ActivityHud>();
@@ -71,6 +70,7 @@ public static class GameSceneBuilder
         LevelCompleteUiPanel.Build(scene, canvas.SceneObject);
         menu.upgradePanel = ShopUpgrades.Build(scene, shop, cameraObject, canvas.SceneObject, content.Upgrades).UpgradePanel!.SceneObject;
         TipsCollectionUiPanel.Build(scene, canvas.SceneObject);
+        UnlockScreens.BuildScreens(scene, canvas.SceneObject);
         ShellScreens.Build(scene, menu);
         HandTutorial.Build(scene);
         foreach (var activity in ActivityCatalog.All) activity.BuildStation(scene);

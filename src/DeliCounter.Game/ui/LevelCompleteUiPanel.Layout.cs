@@ -20,13 +20,13 @@ public sealed partial class LevelCompleteUiPanel
         var root = scene.CreateUiElement("LevelComplete", canvas).Fill().SceneObject;
         var panel = root.AddComponent<LevelCompleteUiPanel>();
         panel.isChildBasedHierarchy = true;
-        panel.unlockHandler = root.AddComponent<ActivityUnlockUiHandler>();
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         content.AddComponent<CanvasGroup>();
         var sprites = CurrencySpawnSystem.Instance.Sprites;
 
         GameUi.Panel(scene, content, "Dim", GameUi.Cocoa.WithAlpha(0.55f), cornerRadius: 0f).RectTransform.Fill();
         panel.BuildCard(scene, content, sprites);
+        panel.unlockHandler = ActivityUnlockUiHandler.Build(scene, root, content);
         panel.BuildClaimButton(scene, content, sprites);
 
         panel.skipButton = GameUi.Button(scene, content, "Skip", "", GameUi.Cocoa.WithAlpha(0.8f), panel.OnNoThanksButtonPress, fontSize: 24f);

@@ -12,13 +12,18 @@ public class PackingAutoplayTests
         // The order is what the level's last step hands over; an earlier step passes its food on to the next one.
         driver.OnActivityCompleted += step =>
         {
-            if (!step.activitiesPerform.isPackageSystemActivated || driver.currentLevelData!.activitiesPerformOrder[^1] != step) return;
+            // The first step played is the driver's copy of the authored one, so steps are told apart by their activity.
+            if (!step.activitiesPerform.isPackageSystemActivated || driver.currentLevelData!.activitiesPerformOrder[^1].activitiesPerform != step.activitiesPerform) return;
             Assert.True(packing.Enabled);
             Assert.True(packing.newBoardOrderPackage!.IsUnlocked());
             Assert.False(packing.isRvPackageSelected);
             Assert.True(packing.BoxesBroughtToBoard >= OrderPackageBotStrategy.BoxesToLookAt);
             packedSteps.Add(step.activitiesPerform.activityName);
         };
+
+        // Boxes the between-level offer hands out are the offer's; packing itself never buys one.
+        var offered = new HashSet<string>();
+        ItemsUnlockManager.Instance.offerPanel!.OnOptionTaken += (option, _) => offered.Add(option.Entry.identifier);
 
         var lines = AutoplayRun.Play(host, 40);
 
@@ -28,6 +33,6 @@ public class PackingAutoplayTests
         Assert.True(expected > 10);
         Assert.Equal(expected, packedSteps.Count);
         foreach (var box in new[] { "box2", "box3", "box4", "box5", "box6", "box7" })
-            Assert.Equal(0, host.Services.Prefs.GetInt("package_unlocker_" + box, 0));
+            Assert.Equal(offered.Contains(box) ? 1 : 0, host.Services.Prefs.GetInt("package_unlocker_" + box, 0));
     }
 }

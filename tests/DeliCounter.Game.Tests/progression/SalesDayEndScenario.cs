@@ -46,9 +46,19 @@ public class SalesDayEndScenario
             host.Tap(tipJar.skipTips!.RectTransform.ScreenRect.Center);
         }
         Assert.True(host.StepUntil(() => !coinsInFlight() && !tipJar.IsShown, 600));
-        Assert.Equal(1, jarFinished);
         Assert.Equal(0, economy.Tips);
         Assert.Equal(coinsBeforeJar + (claim ? 155 : 0), economy.Coins);
+
+        // This day's last level is a gift level: the gift comes first, and the day ends once it is left.
+        var gift = host.Scene.FindObjectOfType<GiftBoxUiPanel>()!;
+        Assert.True(gift.IsOpen);
+        Assert.Equal(0, jarFinished);
+        Assert.True(host.StepUntil(() => gift.NoThanksButton!.SceneObject.ActiveInHierarchy, 600), "the gift can be left");
+        host.Step(30);
+        host.Tap(gift.NoThanksButton!.RectTransform.ScreenRect.Center);
+        Assert.True(host.StepUntil(() => jarFinished > 0, 300));
+        host.Step(60);
+        Assert.Equal(1, jarFinished);
 
         // The guided upgrade: only the rack is offered, with the banner up and no way to start the day.
         var handler = EnvironmentUpgradeHandler.Instance;

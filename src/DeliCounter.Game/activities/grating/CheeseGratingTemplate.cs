@@ -53,7 +53,8 @@ public static class CheeseGratingTemplate
         var plate = Plate(scene, root, food, out var pile);
         var rig = scene.CreateObject("Grater", root);
         rig.Transform.LocalRotation = MathUtil.Euler(0f, 90f, 0f);
-        Model(scene, rig, "Grater Model", GraterMesh.Build("grater"), new Material("Grater", Color.White) { Glossiness = 0.7f });
+        var graterModel = Model(scene, rig, "Grater Model", GraterMesh.Build("grater"), new Material("Grater", Color.White) { Glossiness = 0.7f });
+        ToolSkins.Apply(graterModel.GetComponent<MeshRenderer>()!, ToolType.Grater);
 
         var cheese = Model(scene, rig, "Cheese", GratingModels.Block(food, "cheese block"), new Material("Cheese block", Color.White) { Glossiness = 0.15f });
         cheese.Transform.LocalPosition = new Vector3(0f, GraterMesh.Height + RestGap, 0f);

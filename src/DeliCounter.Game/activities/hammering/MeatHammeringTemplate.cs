@@ -110,6 +110,7 @@ public static class MeatHammeringTemplate
         var renderer = mallet.AddComponent<MeshRenderer>();
         renderer.Mesh = MeatMalletMesh.Build("meat mallet");
         renderer.SharedMaterial = new Material("Meat mallet", Color.White) { Glossiness = 0.55f };
+        ToolSkins.Apply(renderer, ToolType.Hammer);
 
         var hitFrom = scene.CreateObject("Hit From", tool);
         hitFrom.Transform.LocalPosition = new Vector3(0f, RayStartHeight, 0f);

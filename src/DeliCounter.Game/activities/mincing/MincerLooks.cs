@@ -2,12 +2,10 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// The mincer's three looks (default, bought, earned by a video): exactly one shows. The look in use is the one
-/// saved under "Mincer" while tool upgrades are on; otherwise the default.
+/// saved under "Mincer" while tool upgrades are on; otherwise the default. It follows a look bought while it is out.
 /// </summary>
 public sealed class MincerLooks : Component
 {
-    public const string SavedLookKey = "Mincer";
-
     public SceneObject[] upgrades = [];
 
     /// <summary>The look shown, 0 to 2.</summary>
@@ -15,8 +13,13 @@ public sealed class MincerLooks : Component
 
     protected override void Start()
     {
-        var saved = AbTestingManager.AbConfig.ab_toolupgrade == 1 ? GameWorld.Current.Prefs.GetInt(SavedLookKey, 0) : 0;
-        Show(saved);
+        Show(ToolSkins.LookOf(ToolType.Mincer));
+        if (ToolUpgradeManager.TryGetInstance(out var upgrades)) upgrades.SetCurrentTool(ToolType.Mincer);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (ToolSkins.LookOf(ToolType.Mincer) != Shown) Show(ToolSkins.LookOf(ToolType.Mincer));
     }
 
     public void Show(int look)

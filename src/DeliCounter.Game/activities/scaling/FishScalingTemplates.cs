@@ -75,6 +75,7 @@ public static class FishScalingTemplates
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Mesh = FishScalerMesh.Build("Fish scaler");
         renderer.SharedMaterial = new Material("Fish scaler", Color.White) { Glossiness = 0.5f };
+        ToolSkins.Apply(renderer, ToolType.ScalingTool);
 
         var tool = toolRoot.AddComponent<FishScaleTool>();
         tool.drag = drag;

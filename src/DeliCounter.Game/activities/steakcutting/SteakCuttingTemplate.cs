@@ -108,6 +108,7 @@ public static class SteakCuttingTemplate
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Mesh = CleaverMesh.Build("cleaver");
         renderer.SharedMaterial = new Material("Cleaver", Color.White) { Glossiness = 0.75f };
+        ToolSkins.Apply(renderer, ToolType.Cleaver);
         blade = bladeObject.AddComponent<KnifeBlade>();
         blade.bladeBase = KnifeRig.Point(scene, bladeObject, "BladeBase", new Vector3(-CleaverMesh.HalfLength + 0.01f, 0f, 0f));
         blade.bladeTip = KnifeRig.Point(scene, bladeObject, "BladeTip", new Vector3(CleaverMesh.HalfLength - 0.01f, 0f, 0f));

@@ -189,6 +189,7 @@ public static class WatermelonCubingTemplate
         knifeObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
         var knife = knifeObject.AddComponent<WatermelonKnife>();
         var blade = Model(scene, knifeObject, "Knife Blade", KnifeMesh.Build("Watermelon knife"), new Material("Watermelon knife", Color.White) { Glossiness = 0.7f });
+        ToolSkins.Apply(blade.GetComponent<MeshRenderer>()!, ToolType.Knife);
         blade.Transform.LocalScale = new Vector3(KnifeScale);
         blade.Transform.LocalPosition = new Vector3(-BladeHalf, knife.raisedHeight, 0f);
         knife.blade = blade.Transform;

@@ -1,6 +1,9 @@
 namespace DeliCounter.Game;
 
-/// <summary>Tool skins, named tool then how they are obtained: Cash, Rv (rewarded video) or Default. The defaults come after Null.</summary>
+/// <summary>
+/// Tool skins, named tool then how they are obtained: Cash, Rv (rewarded video) or Default. The defaults of the first
+/// four tools come after Null; the knife, cleaver and grater came later and follow in the same three kinds.
+/// </summary>
 public enum SkinType
 {
     HammerCash = 0,
@@ -16,4 +19,13 @@ public enum SkinType
     MincerDefault = 10,
     AppleSlicerDefault = 11,
     ScalingToolDefault = 12,
+    KnifeCash = 13,
+    KnifeRv = 14,
+    KnifeDefault = 15,
+    CleaverCash = 16,
+    CleaverRv = 17,
+    CleaverDefault = 18,
+    GraterCash = 19,
+    GraterRv = 20,
+    GraterDefault = 21,
 }

@@ -1,10 +1,13 @@
 namespace DeliCounter.Game;
 
-/// <summary>Upgradeable tools.</summary>
+/// <summary>Tools that come in looks (skins).</summary>
 public enum ToolType
 {
     Hammer = 0,
     Mincer = 1,
     AppleSlicer = 2,
     ScalingTool = 3,
+    Knife = 4,
+    Cleaver = 5,
+    Grater = 6,
 }

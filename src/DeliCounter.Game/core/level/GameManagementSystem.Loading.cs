@@ -34,7 +34,7 @@ public sealed partial class GameManagementSystem
 
     /// <summary>
     /// Once the player knows an activity that weighs to a target, its target is drawn from 50, 66 and 75 so orders
-    /// vary. The new target stays in the shared step record for the rest of the run.
+    /// vary. It is drawn onto the first step's copy the driver plays, so the authored record keeps its target.
     /// </summary>
     private void CheckForRandomWeight(LevelActivity step)
     {

@@ -4,7 +4,8 @@ namespace DeliCounter.Game;
 /// The tip jar at the end of a sales day: the day's tips, a claim button that pays them for a rewarded
 /// video and, a moment later, a skip button that loses them. Each opening ends once, by the video's
 /// reward or by skip, and raises <see cref="UiManager.OnTipJarCollectionFinished"/> exactly once: upgrade
-/// mode waits for that event before it offers anything.
+/// mode waits for that event before it offers anything. With the level end's offers in the scene the event is
+/// handed to them and comes once they have closed, so a gift box and the upgrade mode are never up together.
 /// </summary>
 public sealed partial class TipsCollectionUiPanel : UiScreen
 {
@@ -142,6 +143,11 @@ public sealed partial class TipsCollectionUiPanel : UiScreen
         skipTips?.SceneObject.SetActive(false);
         Hide();
         ProgressionReports.ScreenLeft(ProgressionReports.TipJarScreen);
+        if (ItemsUnlockManager.TryGetInstance(out var offers))
+        {
+            offers.AfterTipJar();
+            return;
+        }
         var hub = UiManager.Instance;
         hub.RaiseTipJarCollectionFinished();
         hub.RaiseDecideToShowGiftBoxScreen();

@@ -8,12 +8,17 @@ public sealed class UnlockItemData : UnlockEntry
 
     public override string SavedKey => identifier;
 
-    /// <summary>Before the first level is saved the authored flag is written; afterwards the saved one is read (0 when absent).</summary>
+    /// <summary>
+    /// Before the first level is saved the authored flag is written; afterwards the saved one is read. An activity
+    /// added to the content after the player started has no saved flag yet: it reads as unlocked once its level has
+    /// been played past, so existing players are not locked out of what they would have unlocked.
+    /// </summary>
     public override void LoadDataIfNeeded()
     {
         var prefs = GameWorld.Current.Prefs;
         if (!prefs.HasKey(GameConstants.PlayerPrefConstants.LevelConstant)) SaveData();
-        else isUnlocked = prefs.GetInt(identifier, 0) != 0;
+        else if (prefs.HasKey(identifier)) isUnlocked = prefs.GetInt(identifier) != 0;
+        else isUnlocked |= unLockAtLevel < prefs.GetInt(GameConstants.PlayerPrefConstants.LevelConstant, 1);
     }
 }
 
