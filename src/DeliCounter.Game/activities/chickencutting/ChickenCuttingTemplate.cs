@@ -161,6 +161,7 @@ public static class ChickenCuttingTemplate
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Mesh = CleaverMesh.Build("chicken cleaver");
         renderer.SharedMaterial = new Material("Cleaver", Color.White) { Glossiness = 0.7f };
+        ToolSkins.Apply(renderer, ToolType.Cleaver);
 
         var drag = tool.AddComponent<ToolDrag>();
         drag.minimum = new Vector3(spot.X - TravelHalfSize.X, rest.Y, spot.Z - TravelHalfSize.Y);
