@@ -16,6 +16,7 @@ public static class MonkeyRun
     public static int Run(GameHost host, AppOptions options, EngineServices services, RecordedSession session)
     {
         using var monkey = new MonkeySession(options.Monkey ?? 0, options.Seed ?? 0);
+        monkey.StallSeen += line => Console.WriteLine("monkey: " + line);
         var clock = Stopwatch.StartNew();
         try
         {

@@ -49,6 +49,9 @@ public sealed class MonkeySession : IDisposable
     /// <summary>Bot turns that ran out of frames: the bot could not finish what the monkey left it.</summary>
     public int BotStalls { get; private set; }
 
+    /// <summary>A bot turn ran out of frames: what the level looked like, in one line, so a run's stalls can be looked into.</summary>
+    public event Action<string>? StallSeen;
+
     public int ScreensSeen => screens.Count;
     public IEnumerable<string> ScreenNames => screens.Names;
     public bool IsFinished => EventsSent >= EventsWanted && gestures.IsIdle && !botTurn;
@@ -114,10 +117,21 @@ public sealed class MonkeySession : IDisposable
         if (++botTurnFrames > BotTurnFrames)
         {
             BotStalls++;
+            StallSeen?.Invoke(DescribeStall(scene));
             EndBotTurn();
             return;
         }
         bot.Drive(scene);
+    }
+
+    private string DescribeStall(Scene scene)
+    {
+        var step = driver?.currentActivityPerformed;
+        var pieces = scene.FindObjectsOfType<Slice>();
+        var onScale = pieces.Count(p => p.IsOnScale);
+        var touch = TouchManager.TryGetInstance(out var board) ? (board.isTouchInputAllowed ? "board open" : "board closed") : "no board";
+        return $"bot stall at level {CurrentLevel} step {step?.activitiesPerform.activityType.ToString() ?? "none"} target {step?.targetWeight ?? 0}: " +
+               $"{pieces.Count} pieces ({onScale} on the scale, {string.Join(' ', pieces.Select(p => p.sliceWeight.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)))}), {touch}";
     }
 
     private void EndBotTurn()
