@@ -56,12 +56,12 @@ public sealed partial class MainMenuUiPanel
 
     /// <summary>
     /// A small "More games" card at the left edge, the publisher's widget in the game's own look: a cream card with
-    /// a grid of little game tiles over its caption.
+    /// a grid of little game tiles over its caption. It sits beside the customer's arm, clear of the VIP banner below.
     /// </summary>
     private void BuildCrossPromo(Scene scene, SceneObject content)
     {
         var card = GameUi.Button(scene, content, "CrossPromo", "More\ngames", GameUi.Cream, OnCrossPromoPress, fontSize: 22f);
-        card.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(CrossPromoSize.X / 2f + 12f, 0f), CrossPromoSize);
+        card.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(CrossPromoSize.X / 2f + 12f, -85f), CrossPromoSize);
         if (card.SceneObject.GetComponentInChildren<Text>() is { } caption)
         {
             caption.Color = GameUi.Cocoa;
