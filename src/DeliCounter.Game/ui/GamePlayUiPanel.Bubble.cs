@@ -10,10 +10,10 @@ public sealed partial class GamePlayUiPanel
     private Tween? bubbleScale;
     private Tween? bubbleFade;
 
-    /// <summary>Pops the bubble in, unless upgrade mode owns the screen or the running step keeps it away.</summary>
+    /// <summary>Pops the bubble in, unless upgrade mode (or its guided first upgrade) owns the screen or the running step keeps it away.</summary>
     public void ActivateOrderBubble()
     {
-        if (isUpgradeMode || isAlreadyActivityStarted || orderBubble is null) return;
+        if (isUpgradeMode || EnvironmentUpgradeHandler.IsForcedUpgradeRunning || isAlreadyActivityStarted || orderBubble is null) return;
         var bubble = orderBubble.Transform;
         bubbleScale?.Kill();
         bubbleScale = bubble.ScaleTo(BubblePopScale, scaleAnimationTime).OnComplete(() => bubbleScale = bubble.ScaleTo(1f, scaleAnimationTime / 2f));

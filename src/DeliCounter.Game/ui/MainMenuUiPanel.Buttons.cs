@@ -35,6 +35,7 @@ public sealed partial class MainMenuUiPanel
     public void OnUpgradeButtonPress()
     {
         upgradeModeButtonPressed = true;
+        HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
         if (UpgradePanel.TryGetInstance(out var upgrades)) upgrades.ActivateUpgradeMode(true);
     }
 

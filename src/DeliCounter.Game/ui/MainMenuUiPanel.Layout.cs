@@ -19,6 +19,7 @@ public sealed partial class MainMenuUiPanel
 
         // Exactly over the HUD's coin pill, so the player sees one counter whichever screen is up.
         panel.coinText = GameUi.CoinPill(scene, content, "CoinBar");
+        panel.coinBar = panel.coinText.Transform.Parent?.SceneObject;
         panel.BuildSalesDayStrip(scene, content);
         panel.BuildVipBanner(scene, content);
 
@@ -42,9 +43,7 @@ public sealed partial class MainMenuUiPanel
         panel.settingButton = GameUi.Button(scene, content, "Settings", "Settings", GameUi.Cocoa.WithAlpha(0.85f), panel.OnSettingButtonPress, fontSize: 24f);
         panel.settingButton.RectTransform.Place(new Vector2(0f, 0f), new Vector2(80f, 122f), new Vector2(130f, 54f));
 
-        // The publisher's SDK draws its cross-promotion widget here; the game only switches it on and off.
-        panel.crossPromo = scene.CreateUiElement("CrossPromo", content).Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 110f)).SceneObject;
-        panel.crossPromo.SetActive(false);
+        panel.BuildCrossPromo(scene, content);
 
         return panel;
     }

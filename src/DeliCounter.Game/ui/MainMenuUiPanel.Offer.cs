@@ -29,7 +29,7 @@ public sealed partial class MainMenuUiPanel
         HideEveryButton();
         isVipLevel = GameManagementSystem.Instance.currentLevelData?.levelType == LevelType.VipLevel;
         UpdateSalesDayStrip(fromLevelComplete: true);
-        if (isUpgradeModeOn) return;
+        if (isUpgradeModeOn || EnvironmentUpgradeHandler.IsForcedUpgradeRunning) return;
         ShowCrossPromo();
         if (isVipLevel) vipBannerCall = Invoke(ShowVipBannerIfStillWanted, VipBannerDelaySeconds);
     }

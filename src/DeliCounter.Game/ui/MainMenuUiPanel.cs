@@ -19,6 +19,9 @@ public sealed partial class MainMenuUiPanel : UiScreen
     public Text? vipHeading;
     public Text? coinText;
 
+    /// <summary>The pill the coin text sits in.</summary>
+    public SceneObject? coinBar;
+
     /// <summary>The day number of the sales-day strip.</summary>
     public Text? salesDayText;
 
@@ -63,6 +66,8 @@ public sealed partial class MainMenuUiPanel : UiScreen
         SubscribeForLife(() => hub.OnHideOfflineIncome += OfflineIncomeHidden, () => hub.OnHideOfflineIncome -= OfflineIncomeHidden);
         SubscribeForLife(() => hub.OnMetaUIButtonPress += HideCrossPromo, () => hub.OnMetaUIButtonPress -= HideCrossPromo);
         SubscribeForLife(() => hub.OnMetaUIHideButtonPress += ShowCrossPromo, () => hub.OnMetaUIHideButtonPress -= ShowCrossPromo);
+        if (GiftBoxManager.TryGetInstance(out var gifts) && gifts.giftPanel is { } gift)
+            SubscribeForLife(() => gift.OnGiftScreenToggleEvent += HideCoinBarForGift, () => gift.OnGiftScreenToggleEvent -= HideCoinBarForGift);
         var economy = EconomyManager.Instance;
         SubscribeForLife(() => economy.CoinValueChanged += ShowCoins, () => economy.CoinValueChanged -= ShowCoins);
         HideEveryButton();
@@ -79,6 +84,9 @@ public sealed partial class MainMenuUiPanel : UiScreen
     {
         if (coinText is not null) coinText.Value = CoinFormat.Display(coins);
     }
+
+    /// <summary>The gift screen shows its own reward; the menu's coin bar would sit over it.</summary>
+    private void HideCoinBarForGift(bool giftShown) => coinBar?.SetActive(!giftShown);
 
     private void HideForSettings() => Hide();
 

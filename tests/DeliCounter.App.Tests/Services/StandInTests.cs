@@ -42,7 +42,7 @@ public sealed class StandInTests : IDisposable
     {
         var launched = new List<string>();
         var opener = new AllowListUrlOpener(new GameLog(), u => { launched.Add(u); return true; });
-        var urls = ConnectWithUs.Links.Select(l => l.Url).Append(RateUsUiPanel.StoreUrl(AppInfo.Default)).ToList();
+        var urls = ConnectWithUs.Links.Select(l => l.Url).Append(RateUsUiPanel.StoreUrl(AppInfo.Default)).Append(MainMenuUiPanel.CrossPromoUrl).ToList();
 
         Assert.All(urls, url => Assert.True(opener.Open(url), url));
         Assert.Equal(urls, launched);

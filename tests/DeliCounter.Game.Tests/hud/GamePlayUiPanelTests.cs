@@ -45,22 +45,61 @@ public class GamePlayUiPanelTests
         Assert.Equal("66 lbs", hud.WeightShown);
     }
 
+    /// <summary>
+    /// Every kind, through its activity's own description: knife cutting brings the bubble in with the weight;
+    /// mincing, grating, dicing and the whole chicken line take it out; the kinds that move it when their food
+    /// reaches the board leave it as it is; apple cutting keeps it away whoever asks for it.
+    /// </summary>
     [Theory]
-    [InlineData(ActivityType.MeatCutting, true)]
-    [InlineData(ActivityType.FishCutting, true)]
-    [InlineData(ActivityType.MeatMincing, false)]
-    [InlineData(ActivityType.CheeseGrating, false)]
-    [InlineData(ActivityType.CheeseDicing, false)]
-    [InlineData(ActivityType.ChickenCutting, false)]
-    [InlineData(ActivityType.ChickenUnfolding, false)]
-    public void A_step_keeps_the_bubble_or_takes_it_out_of_the_way_by_its_activity(ActivityType type, bool bubbleStays)
+    [InlineData(ActivityType.MeatCutting, OrderBubbleRule.InWithWeight)]
+    [InlineData(ActivityType.CheeseCutting, OrderBubbleRule.InWithWeight)]
+    [InlineData(ActivityType.FishCutting, OrderBubbleRule.InWithWeight)]
+    [InlineData(ActivityType.MeatMincing, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.CheeseGrating, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.CheeseDicing, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.ChickenCutting, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.Marination, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.Coating, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.Frying, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.ChickenUnfolding, OrderBubbleRule.Out)]
+    [InlineData(ActivityType.FishScaling, OrderBubbleRule.LeftToActivity)]
+    [InlineData(ActivityType.SteakCutting, OrderBubbleRule.LeftToActivity)]
+    [InlineData(ActivityType.FatPeeling, OrderBubbleRule.LeftToActivity)]
+    [InlineData(ActivityType.MeatHammering, OrderBubbleRule.LeftToActivity)]
+    [InlineData(ActivityType.FishBonePicking, OrderBubbleRule.LeftToActivity)]
+    [InlineData(ActivityType.WatermelonCubing, OrderBubbleRule.LeftToActivity)]
+    [InlineData(ActivityType.AppleCutting, OrderBubbleRule.KeptAway)]
+    public void Each_activity_kind_starts_its_step_with_the_bubble_its_activity_asks_for(ActivityType type, OrderBubbleRule rule)
     {
         var (host, driver, hud) = HudWorld.Create(type);
         HudWorld.CustomerArrives(host, driver);
         UiManager.Instance.RaisePlayLevelButtonPress();
-        host.StepSeconds(0.6f);
-        Assert.Equal(bubbleStays ? 1f : 0f, hud.BubbleAlpha);
-        Assert.Equal(bubbleStays, hud.IsWeightShown);
+        host.StepSeconds(0.8f);
+        Assert.Equal(rule is OrderBubbleRule.InWithWeight or OrderBubbleRule.LeftToActivity ? 1f : 0f, hud.BubbleAlpha);
+        Assert.Equal(rule == OrderBubbleRule.InWithWeight, hud.IsWeightShown);
+
+        ActivityHud.Instance.RequestOrderBubble(false);
+        host.StepSeconds(0.8f);
+        Assert.Equal(0f, hud.BubbleAlpha);
+        ActivityHud.Instance.RequestOrderBubble(true);
+        host.StepSeconds(0.8f);
+        Assert.Equal(rule == OrderBubbleRule.KeptAway ? 0f : 1f, hud.BubbleAlpha);
+    }
+
+    [Fact]
+    public void During_a_forced_upgrade_a_customer_arriving_brings_no_bubble()
+    {
+        var (host, driver, hud) = HudWorld.Create();
+        TestWorld.AddManagers(host.Scene, typeof(EnvironmentUpgradeHandler));
+        host.Step();
+        var upgrades = EnvironmentUpgradeHandler.Instance;
+        upgrades.isForcedUpgradeOn = true;
+        HudWorld.CustomerArrives(host, driver);
+        Assert.Equal(0f, hud.BubbleAlpha);
+
+        upgrades.isForcedUpgradeOn = false;
+        HudWorld.CustomerArrives(host, driver);
+        Assert.Equal(1f, hud.BubbleAlpha);
     }
 
     [Fact]

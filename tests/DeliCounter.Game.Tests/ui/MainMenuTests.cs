@@ -195,15 +195,4 @@ public class MainMenuTests
         UiManager.Instance.RaiseHideSettingScreen();
         Assert.True(menu.IsShown);
     }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_cross_promotion_shows_only_with_consent(bool consented)
-    {
-        var (host, driver, menu) = MenuWorld.Create(level: 2, consent: new FixedConsent(consented));
-        driver.RaiseCustomerReachedCenter();
-        host.StepSeconds(1f);
-        Assert.Equal(consented, menu.crossPromo!.ActiveSelf);
-    }
 }

@@ -9,7 +9,9 @@ namespace DeliCounter.Game.Tests.ui;
 /// </summary>
 internal static class MenuWorld
 {
-    public static (GameHost Host, GameManagementSystem Driver, MainMenuUiPanel Menu) Create(int level = 1, IAdNetwork? ads = null, IConsentService? consent = null)
+    /// <summary><paramref name="build"/> adds what the test needs (managers, screens) before the menu starts.</summary>
+    public static (GameHost Host, GameManagementSystem Driver, MainMenuUiPanel Menu) Create(
+        int level = 1, IAdNetwork? ads = null, IConsentService? consent = null, Action<Scene, SceneObject>? build = null)
     {
         var services = AdsWorld.Services(ads, consent);
         services.Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level);
@@ -17,7 +19,9 @@ internal static class MenuWorld
         var (host, driver) = AdsWorld.Create(services, scene =>
         {
             AdsManager.Build(scene);
-            menu = MainMenuUiPanel.Build(scene, scene.CreateCanvas("Screens", sortOrder: 10).SceneObject);
+            var canvas = scene.CreateCanvas("Screens", sortOrder: 10).SceneObject;
+            menu = MainMenuUiPanel.Build(scene, canvas);
+            build?.Invoke(scene, canvas);
         });
         return (host, driver, menu);
     }

@@ -100,6 +100,9 @@ public sealed class MeatHammeringActivity : Activity
         }
         progressBar?.SceneObject.SetActive(false);
         knifeBoard.GiveBack();
-        if (meatParent is not null) StepEnding.PackOrWeigh(this, meatParent);
+        if (meatParent is null) yield break;
+        // The meat sets off for the scale (or the box): the order bubble comes back to show what it was for.
+        ActivityHud.Instance.RequestOrderBubble(true);
+        StepEnding.PackOrWeigh(this, meatParent);
     }
 }

@@ -3,7 +3,8 @@ namespace DeliCounter.Game;
 /// <summary>
 /// How a preparation step hands over its finished food. When the order goes out in a box the packing scene
 /// takes the food and finishes the step itself; otherwise the food hops onto the scale, the scale counts up to
-/// the order's weight, the bubble comes back, and the food is carried over to the customer as the step ends.
+/// the order's weight, and the food is carried over to the customer as the step ends. The order bubble is the
+/// activity's to call back (some bring it in as their food leaves for the scale, others keep it out to the end).
 /// The sequence belongs to the activity, so it stops with it.
 /// </summary>
 public static class StepEnding
@@ -64,7 +65,6 @@ public static class StepEnding
             yield return Wait.Seconds(WeighDelaySeconds);
             if (GameManagementSystem.Instance.currentActivityPerformed is { } step) scale.SetScaleWeightWithAnimation(step.targetWeight);
         }
-        ActivityHud.Instance.RequestOrderBubble(true);
         yield return Wait.Seconds(ReadWeightSeconds);
         if (CharacterController.instance?.GetCustomerTransformForOrderPackage() is { } arms)
             food.Transform.HopTo(arms.Position, HopToCustomerHeight, HopToCustomerSeconds);

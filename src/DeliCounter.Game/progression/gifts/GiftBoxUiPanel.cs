@@ -17,6 +17,9 @@ public sealed class GiftBoxUiPanel : UiScreen
 
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
 
+    /// <summary>Raised with true as the gift screen comes up and false as it goes: the menu's coin bar steps aside for it.</summary>
+    public event Action<bool>? OnGiftScreenToggleEvent;
+
     private Button? claimButton;
     private Button? noThanksButton;
     private Button? getItButton;
@@ -85,6 +88,7 @@ public sealed class GiftBoxUiPanel : UiScreen
         claimButton?.SceneObject.SetActive(true);
         getItButton?.SceneObject.SetActive(false);
         noThanksButton?.SceneObject.SetActive(false);
+        OnGiftScreenToggleEvent?.Invoke(true);
         StartSequence(OfferUi.ShowOnceCoinsLanded(this, () => noThanksCall = Invoke(ShowNoThanks, NoThanksDelaySeconds)));
     }
 
@@ -159,6 +163,7 @@ public sealed class GiftBoxUiPanel : UiScreen
         StopAllSequences();
         if (giftBox is not null) giftBox.Transform.LocalScale = Vector3.One;
         Hide();
+        OnGiftScreenToggleEvent?.Invoke(false);
         ItemsUnlockManager.Instance.FinishLevelEnd();
     }
 

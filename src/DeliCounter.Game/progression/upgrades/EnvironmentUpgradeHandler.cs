@@ -40,6 +40,9 @@ public sealed partial class EnvironmentUpgradeHandler : Singleton<EnvironmentUpg
     /// <summary>The three-button offer is on: read once from the A/B setting when the game starts (any non-zero value).</summary>
     public static bool IsThreeButtonSystem => TryGetInstance(out var handler) && handler.threeButton is not null;
 
+    /// <summary>The guided first upgrade is running: the menu and the HUD offer nothing over it.</summary>
+    public static bool IsForcedUpgradeRunning => TryGetInstance(out var handler) && handler.isForcedUpgradeOn;
+
     public Camera? UpgradeCamera => UpgradeCam?.GetComponent<Camera>();
 
     public bool IsFirstTimeUpgradeModeOpens
