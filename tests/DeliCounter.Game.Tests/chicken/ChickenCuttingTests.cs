@@ -55,6 +55,21 @@ public class ChickenCuttingTests
     }
 
     [Fact]
+    public void With_a_step_to_follow_the_cut_bird_and_the_cleaver_leave_the_board_before_they_go()
+    {
+        var game = ChickenCuttingGame.Start(FoodIdType.LegPiece);
+        var kept = game.Activity.objectsToRetainAfterActivityComplete;
+        game.Chop(ChickenBodyPart.RightLeg);
+        Assert.True(game.Host.StepUntil(() => game.Completed.Count > 0, maxFrames: 120), "the leg order completes");
+        var before = kept.Select(o => o.Transform.Position).ToArray();
+        game.Host.StepSeconds(1f);
+        for (var i = 0; i < kept.Length; i++)
+            Assert.True(kept[i].Transform.Position.X - before[i].X > 0.9f, $"{kept[i].Name} slid off the board");
+        game.Host.StepSeconds(2.5f);
+        Assert.All(kept, o => Assert.False(o.IsAlive, $"{o.Name} is gone once the retain time is over"));
+    }
+
+    [Fact]
     public void A_chop_is_ignored_while_the_previous_chop_is_running()
     {
         var game = ChickenCuttingGame.Start(FoodIdType.LegPiece);

@@ -22,7 +22,7 @@ public class RecipeTests
         recipe.ingredientsData = [.. necessary.Select((isNecessary, i) => new Ingredient(types[i], isNecessary))];
         var wanted = recipe.ingredientsData.Where(i => i.isNecessary).ToList();
         var optionalSeen = new HashSet<IngredientType>();
-        var random = new Random(3);
+        var random = new GameRandom(3);
         for (var draw = 0; draw < 40; draw++)
         {
             recipe.RebuildRequiredIngredients(random);
@@ -33,6 +33,19 @@ public class RecipeTests
             if (required.Count > wanted.Count) optionalSeen.Add(required[^1].ingredientType);
         }
         Assert.Equal(necessary.Count(n => !n), optionalSeen.Count);
+    }
+
+    [Fact]
+    public void An_ingredient_the_marinade_does_not_take_has_no_card_line_rather_than_the_first_one()
+    {
+        var host = TestWorld.Create();
+        var recipe = TestWorld.AddManagers(host.Scene, typeof(GameManagementSystem), typeof(RecipeManager)).GetComponent<RecipeManager>()!;
+        recipe.ingredientsData = [new(IngredientType.Salt, true), new(IngredientType.Pepper, true)];
+        recipe.RebuildRequiredIngredients(new GameRandom(1));
+        Assert.Equal(0, recipe.GetIngredientIndex(IngredientType.Salt));
+        Assert.Equal(1, recipe.GetIngredientIndex(IngredientType.Pepper));
+        Assert.Equal(-1, recipe.GetIngredientIndex(IngredientType.Sauce));
+        Assert.False(recipe.IsIngredientRequired(IngredientType.Sauce));
     }
 
     [Theory]

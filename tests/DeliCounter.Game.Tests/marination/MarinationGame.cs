@@ -13,7 +13,7 @@ internal sealed class MarinationGame
     public GameHost Host { get; }
     public Scene Scene => Host.Scene;
     public MarinatingActivity Activity => Scene.FindObjectOfType<MarinatingActivity>()!;
-    public MarinadeRecipe Recipe => Activity.requiredIngredients!;
+    public IReadOnlyList<Ingredient> Recipe => Activity.requiredIngredients;
     public List<LevelActivity> Completed { get; } = [];
 
     public MarinationIngredient Ingredient(IngredientType type) => Activity.Ingredients.First(i => i.ingredientType == type);
@@ -21,7 +21,7 @@ internal sealed class MarinationGame
     public MarinationIngredient FirstUnwanted => Activity.Ingredients.First(i => !i.isRequired);
 
     /// <param name="pantry">The ingredients the recipe is drawn from, in place of the game's own; set before marination opens.</param>
-    public static MarinationGame Start(int seed = 5, IReadOnlyList<MarinadeIngredient>? pantry = null)
+    public static MarinationGame Start(int seed = 5, Ingredient[]? pantry = null)
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: seed, prefs: prefs));
@@ -30,12 +30,8 @@ internal sealed class MarinationGame
         prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, level.levelOrderOfAppearanceNumber);
         // The level's last step goes out in a box; without the box the step completes as its ending ends.
         AbTestingManager.AbConfig.ab_order_packaging = 0;
+        if (pantry is not null) RecipeManager.Instance.ingredientsData = pantry;
         var game = new MarinationGame(host);
-        if (pantry is not null)
-        {
-            game.PlayUntil(() => host.Scene.FindObjectOfType<MarinatingActivity>() is { requiredIngredients: not null });
-            game.Activity.requiredIngredients = new MarinadeRecipe(pantry, GameWorld.Current.Random);
-        }
         game.PlayUntil(() => host.Scene.FindObjectOfType<MarinatingActivity>() is { IsMarinating: true });
         GameManagementSystem.Instance.OnActivityCompleted += game.Completed.Add;
         return game;
@@ -56,8 +52,9 @@ internal sealed class MarinationGame
     /// <summary>Holds each wanted ingredient in turn until it is ticked.</summary>
     public void ApplyEveryWantedIngredient()
     {
-        foreach (var type in Recipe.Wanted)
+        foreach (var wanted in Recipe)
         {
+            var type = wanted.ingredientType;
             var ingredient = Ingredient(type);
             PressAndHold(ingredient, 0.7f);
             Assert.True(Host.StepUntil(() => ingredient.isFinished, maxFrames: 600), $"{type} ticks while held");

@@ -54,7 +54,7 @@ public class MarinationTests
     public void Grains_shaken_over_the_chicken_land_on_it_and_drops_splat_there()
     {
         var game = MarinationGame.Start();
-        foreach (var type in game.Recipe.Wanted)
+        foreach (var type in game.Recipe.Select(i => i.ingredientType))
         {
             var ingredient = game.Ingredient(type);
             game.PressAndHold(ingredient, 2f);
@@ -90,7 +90,7 @@ public class MarinationTests
     public void A_recipe_of_two_ingredients_ends_after_two_ticks()
     {
         var game = MarinationGame.Start(pantry: [new(IngredientType.Salt, true), new(IngredientType.Pepper, true)]);
-        Assert.Equal(2, game.Recipe.Wanted.Count);
+        Assert.Equal(2, game.Recipe.Count);
         Assert.False(game.Ingredient(IngredientType.Youghurt).isRequired);
         game.ApplyEveryWantedIngredient();
         Assert.True(game.Host.StepUntil(() => game.Completed.Count > 0, maxFrames: 60 * 10), "two ticks are the whole recipe");

@@ -16,6 +16,12 @@ public sealed class ChickenCuttingActivity : Activity
     private const float PieceSlideSeconds = 1f;
     private const float FadeInSeconds = 0.5f;
 
+    /// <summary>How far right, in metres, and how quickly the bird and the cleaver leave the board for the next step.</summary>
+    private const float ClearBoardShift = 1f;
+    private const float ClearBoardSeconds = 0.7f;
+
+    private bool nextStepFollows;
+
     /// <summary>The knife board keeps its hands off while the cleaver works the board.</summary>
     private readonly BoardTouchHold knifeBoard = new();
 
@@ -65,6 +71,10 @@ public sealed class ChickenCuttingActivity : Activity
         else OnCameraReachedStartingPositionCallback();
     }
 
+    /// <summary>
+    /// The bird and the cleaver stay a while after the step. The next chicken step works on the same board, so
+    /// when one follows they slide off the board first rather than lie over its tray for the whole while.
+    /// </summary>
     public override void StopActivity()
     {
         isAcitivityEndingInitialize = true;
@@ -75,6 +85,9 @@ public sealed class ChickenCuttingActivity : Activity
             if (!kept.IsAlive) continue;
             kept.Transform.SetParent(null, keepWorld: true);
             if (kept.GetComponent<CleaverToolMovementSystem>() is { } tool) Scene.Destroy(tool);
+            // The drag would hold the leftover cleaver at its last aim.
+            if (kept.GetComponent<ToolDrag>() is { } drag) Scene.Destroy(drag);
+            if (nextStepFollows) kept.Transform.LocalMoveTo(kept.Transform.LocalPosition + new Vector3(ClearBoardShift, 0f, 0f), ClearBoardSeconds, Ease.InQuad);
             Scene.Destroy(kept, retainTime);
         }
     }
@@ -110,6 +123,8 @@ public sealed class ChickenCuttingActivity : Activity
         if (EffectsManager.TryGetInstance(out var effects)) effects.PlayActivityCompleteEffects(0f);
         yield return Wait.Seconds(CompleteDelaySeconds);
         var driver = GameManagementSystem.Instance;
+        // Asked before the completion moves the level on to its next step.
+        nextStepFollows = ActivityManager.TryGetInstance(out var activities) && activities.GetNextActivityInLevel() is not null;
         if (driver.currentActivityPerformed is { } step) driver.RaiseActivityCompleted(step);
         if (pieces.TryGetValue(result, out var piece) && piece.IsAlive)
             piece.Transform.LocalMoveTo(piece.Transform.LocalPosition + new Vector3(0f, 0f, PieceSlideDistance), PieceSlideSeconds, Ease.InOutQuad);

@@ -71,7 +71,7 @@ public sealed partial class CoatingActivity : Activity
     public override void StartActivity()
     {
         if (coatingAnimator is not null) coatingAnimator.speed = 0f;
-        foodIdType = GameManagementSystem.Instance.currentActivityPerformed?.consumedItem.foodItemId ?? FoodIdType.NA;
+        foodIdType = RecipeManager.Instance.GetPieceType();
         hadPreviousActivity = ActivityManager.Instance.GetPreviousActivity() is not null;
         ActivityHud.Instance.RequestOrderBubble(false);
         if (hadPreviousActivity) MoveItemsToScreen();

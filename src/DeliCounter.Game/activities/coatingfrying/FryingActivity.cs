@@ -59,7 +59,7 @@ public sealed class FryingActivity : Activity
 
     public override void StartActivity()
     {
-        foodIdType = GameManagementSystem.Instance.currentActivityPerformed?.consumedItem.foodItemId ?? FoodIdType.NA;
+        foodIdType = RecipeManager.Instance.GetPieceType();
         ActivityHud.Instance.RequestOrderBubble(false);
         var afterCoating = ActivityManager.Instance.GetPreviousActivity() is not null;
         SelectChickenPiece();

@@ -44,7 +44,7 @@ public static class FryingTemplate
         vat.Transform.Position = FryerBase;
         var inside = CoatingFryingModels.FryerHalfSize - new Vector2(0.012f);
         var oil = Model(scene, root, "Oil", CoatingFryingModels.OilSurface("oil"),
-            new Material("Oil", OilColour with { A = 0.55f }, ShaderKind.Transparent) { Glossiness = 0.9f });
+            new Material("Oil", OilColour with { A = 0.4f }, ShaderKind.Transparent) { Glossiness = 0.9f });
         oil.Transform.Position = new Vector3(FryerBase.X, OilY - 0.01f, FryerBase.Z);
         oil.Transform.LocalScale = new Vector3(inside.X * 2f, 1f, inside.Y * 2f);
 
@@ -68,7 +68,8 @@ public static class FryingTemplate
         strip.Transform.LocalScale = Vector3.Zero;
         activity.progressBar = strip;
         activity.doneButton = DoneButton.Build(scene, canvas.SceneObject, activity.OnDoneButtonClicked);
-        var hint = HandTutorial.HoldHint(scene, canvas.SceneObject, "Hold To Fry", "Hold to fry", new Vector2(270f, 620f), 0.5f);
+        // The words stand over the vat, clear of the piece in the basket that the player watches brown.
+        var hint = HandTutorial.HoldHint(scene, canvas.SceneObject, "Hold To Fry", "Hold to fry", new Vector2(270f, 620f), 0.24f);
         hint.SetActive(true);
         hint.Transform.LocalScale = Vector3.Zero;
         activity.tutorial = hint;

@@ -67,8 +67,8 @@ public sealed partial class MarinatingActivity
 
     private void StartMarinating()
     {
-        if (isAcitivityEndingInitialize || requiredIngredients is null) return;
-        foreach (var ingredient in Ingredients) ingredient.StartMarinationSequence(requiredIngredients);
+        if (isAcitivityEndingInitialize) return;
+        foreach (var ingredient in Ingredients) ingredient.StartMarinationSequence(RecipeManager.Instance);
         isMarinating = true;
         OnMarinationStarted?.Invoke();
     }

@@ -46,7 +46,8 @@ public sealed partial class MarinatingActivity : Activity
 
     public int ingredientsCount;
     public bool isLastActivity;
-    public MarinadeRecipe? requiredIngredients;
+    /// <summary>The customer's marinade, in card order, as the recipe manager drew it when this step started.</summary>
+    public IReadOnlyList<Ingredient> requiredIngredients = [];
 
     /// <summary>Raised when taps start picking ingredients, and when they stop.</summary>
     public event Action? OnMarinationStarted;
@@ -75,9 +76,9 @@ public sealed partial class MarinatingActivity : Activity
 
     public override void StartActivity()
     {
-        var step = GameManagementSystem.Instance.currentActivityPerformed;
-        requiredIngredients = new MarinadeRecipe(MarinadeRecipe.Pantry, GameWorld.Current.Random);
-        foodIdType = step?.consumedItem.foodItemId ?? FoodIdType.NA;
+        var recipe = RecipeManager.Instance;
+        requiredIngredients = recipe.GetRequiredIngredients();
+        foodIdType = recipe.GetPieceType();
         ActivityHud.Instance.RequestOrderBubble(false);
         Invoke(CameraMovement, StartDelaySeconds);
     }
@@ -111,7 +112,7 @@ public sealed partial class MarinatingActivity : Activity
         if (isActivityInitialized || isAcitivityEndingInitialize) return;
         isActivityInitialized = true;
         knifeBoard.Take();
-        if (requiredIngredients is not null) requiredIngredientsUi?.SetUI(requiredIngredients);
+        requiredIngredientsUi?.SetUI(requiredIngredients);
     }
 
     protected override void Update()
@@ -136,8 +137,7 @@ public sealed partial class MarinatingActivity : Activity
     /// <summary>A wanted ingredient was applied enough: its card line gets a tick, and a moment later it counts.</summary>
     public void OnIngredientTicked(MarinationIngredient ingredient)
     {
-        var index = requiredIngredients?.IndexOf(ingredient.ingredientType) ?? -1;
-        requiredIngredientsUi?.Tick(index);
+        requiredIngredientsUi?.Tick(RecipeManager.Instance.GetIngredientIndex(ingredient.ingredientType));
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
         Invoke(OnIngredientComplete, TickCountSeconds);
     }
@@ -148,7 +148,7 @@ public sealed partial class MarinatingActivity : Activity
     public void OnIngredientComplete()
     {
         ingredientsCount++;
-        if (isEnding || requiredIngredients is null || ingredientsCount < requiredIngredients.Wanted.Count) return;
+        if (isEnding || ingredientsCount < requiredIngredients.Count) return;
         isEnding = true;
         StartSequence(StartEndingPhase());
     }

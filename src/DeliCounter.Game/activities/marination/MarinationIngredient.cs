@@ -66,9 +66,9 @@ public sealed partial class MarinationIngredient : Component
     public bool IsWorking => inMarinationState && !inTransitionToMarinating && isMouseDown;
 
     /// <summary>Remembers where it stands now as its rest pose and learns whether the customer wants it.</summary>
-    public void StartMarinationSequence(MarinadeRecipe recipe)
+    public void StartMarinationSequence(RecipeManager recipe)
     {
-        isRequired = recipe.IsRequired(ingredientType);
+        isRequired = recipe.IsIngredientRequired(ingredientType);
         defaultPosition = Transform.LocalPosition;
         defaultRotation = Transform.LocalRotation;
     }

@@ -18,16 +18,16 @@ public sealed class RecipeCard : Component
     public SceneObject[] ticks = [];
 
     /// <summary>Shows <paramref name="recipe"/>'s lines; lines it does not need stay hidden.</summary>
-    public void SetUI(MarinadeRecipe recipe)
+    public void SetUI(IReadOnlyList<Ingredient> recipe)
     {
         SceneObject.SetActive(true);
         for (var k = 0; k < lines.Length; k++)
         {
-            var used = k < recipe.Wanted.Count;
+            var used = k < recipe.Count;
             lines[k].SceneObject.SetActive(used);
             ticks[k].SetActive(false);
             if (!used) continue;
-            var type = recipe.Wanted[k];
+            var type = recipe[k].ingredientType;
             chips[k].Color = MarinationModels.Of(type);
             names[k].Value = NameOf(type);
         }

@@ -4,8 +4,10 @@ namespace DeliCounter.Game;
 public sealed record Ingredient(IngredientType ingredientType, bool isNecessary);
 
 /// <summary>
-/// The chicken line's memory: which piece the customer ordered (read by every chicken step after the cutting) and
-/// which marinade ingredients this order wants. Built once with the counter by <see cref="ChickenCuttingDescription"/>.
+/// The chicken line's memory: which piece the customer ordered (stored as each step starts, read by the cutting
+/// and every chicken step after it) and which marinade ingredients this order wants (drawn as a marination step
+/// starts, read by that step's card, ingredients and ticks). Built once with the counter by
+/// <see cref="ChickenCuttingDescription"/>.
 /// </summary>
 public sealed class RecipeManager : Singleton<RecipeManager>
 {
@@ -21,6 +23,7 @@ public sealed class RecipeManager : Singleton<RecipeManager>
     public readonly List<Ingredient> requiredIngredients = [];
     public FoodIdType pieceType = FoodIdType.NA;
 
+    /// <summary>Subscribed as the counter is built, so it runs before the starting step's own handler reads it.</summary>
     protected override void OnEnable()
     {
         var driver = GameManagementSystem.Instance;
@@ -29,10 +32,13 @@ public sealed class RecipeManager : Singleton<RecipeManager>
 
     public FoodIdType GetPieceType() => pieceType;
 
-    public void OnActivityStart(LevelActivity step) =>
+    public void OnActivityStart(LevelActivity step)
+    {
         pieceType = ActivityManager.TryGetInstance(out var activities) && activities.currentLevel is { } level
             ? OrderedPiece(level, step)
             : step.consumedItem.foodItemId;
+        if (step.activitiesPerform.activityType == ActivityType.Marination) RebuildRequiredIngredients(GameWorld.Current.Random);
+    }
 
     /// <summary>
     /// The piece a step of the chicken line works on: its own consumed item when that is a piece; for a step that
@@ -41,7 +47,6 @@ public sealed class RecipeManager : Singleton<RecipeManager>
     /// </summary>
     public static FoodIdType OrderedPiece(FoodCuttingLevelData level, LevelActivity step)
     {
-        if (IsPiece(step.consumedItem.foodItemId)) return step.consumedItem.foodItemId;
         if (step.consumedItem.foodItemId != FoodIdType.Chicken) return step.consumedItem.foodItemId;
         var steps = level.activitiesPerformOrder;
         // A step not found in the level (a stand-in for a forced video) looks through the whole line.
@@ -59,23 +64,27 @@ public sealed class RecipeManager : Singleton<RecipeManager>
     /// from those not yet in it. Drawing only among the optional ones keeps the draw bounded: with every entry
     /// necessary there is nothing to add and the marinade is the necessary ones alone.
     /// </summary>
-    public void RebuildRequiredIngredients(Random random)
+    public void RebuildRequiredIngredients(GameRandom random)
     {
         requiredIngredients.Clear();
         foreach (var ingredient in ingredientsData)
         {
-            if (ingredient.isNecessary) requiredIngredients.Add(ingredient);
+            if (ingredient.isNecessary && !IsIngredientRequired(ingredient.ingredientType)) requiredIngredients.Add(ingredient);
         }
-        var optional = ingredientsData.Where(i => !i.isNecessary && !requiredIngredients.Contains(i)).ToArray();
+        var optional = ingredientsData.Where(i => !i.isNecessary && !IsIngredientRequired(i.ingredientType)).DistinctBy(i => i.ingredientType).ToArray();
         if (optional.Length == 0)
         {
             GameWorld.Current.Log.Info("The marinade has no optional ingredient to add");
             return;
         }
-        requiredIngredients.Add(optional[random.Next(optional.Length)]);
+        requiredIngredients.Add(optional[random.Range(0, optional.Length)]);
     }
 
+    /// <summary>The wanted ingredients, in card order.</summary>
     public IReadOnlyList<Ingredient> GetRequiredIngredients() => requiredIngredients;
 
-    public bool IsIngredientRequired(IngredientType type) => requiredIngredients.Any(i => i.ingredientType == type);
+    public bool IsIngredientRequired(IngredientType type) => GetIngredientIndex(type) >= 0;
+
+    /// <summary>The card line of <paramref name="type"/>, or −1 when the marinade does not take it (never the first line).</summary>
+    public int GetIngredientIndex(IngredientType type) => requiredIngredients.FindIndex(i => i.ingredientType == type);
 }
