@@ -33,8 +33,13 @@ internal sealed class PairFilter(World world, HashSet<ulong> triggerShapes) : IB
         ref var bodyB = ref second.RigidBody.Data;
         if (!bodyA.IsActive && !bodyB.IsActive) return;
         if (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static) return;
-        var a = new BoxBoxContacts.Box(bodyA.Position, bodyA.Orientation, (Vector3)first.Size * 0.5f);
-        var b = new BoxBoxContacts.Box(bodyB.Position, bodyB.Orientation, (Vector3)second.Size * 0.5f);
+        var halfA = (Vector3)first.Size * 0.5f;
+        var halfB = (Vector3)second.Size * 0.5f;
+        // Most pairs only share Jitter's generously padded bounds; their bounding spheres turn them away cheaply.
+        var reach = halfA.Length() + halfB.Length();
+        if (Vector3.DistanceSquared(bodyA.Position, bodyB.Position) > reach * reach) return;
+        var a = new BoxBoxContacts.Box(bodyA.Position, bodyA.Orientation, halfA);
+        var b = new BoxBoxContacts.Box(bodyB.Position, bodyB.Orientation, halfB);
         Span<Vector3> onA = stackalloc Vector3[BoxBoxContacts.MaxPoints];
         Span<Vector3> onB = stackalloc Vector3[BoxBoxContacts.MaxPoints];
         var count = BoxBoxContacts.Collide(a, b, onA, onB, out var normal);
