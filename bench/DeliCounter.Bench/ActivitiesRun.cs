@@ -16,17 +16,23 @@ public sealed class ActivitiesRun : IBenchRun
     private const int MaxFrames = 60 * 180;
 
     public string Mode => "activities";
-    public string Description => "one level per activity kind played by the bot: update p50/p99/max and bytes allocated per frame while that kind runs";
+    public string Description => "one level per activity kind played by the bot: update p50/p99/max and bytes allocated per frame while that kind runs (name kinds to run only those)";
 
     public void Run(string[] args)
     {
         var worstP99 = 0.0;
         foreach (var kind in Enum.GetValues<ActivityType>())
         {
+            if (args.Length > 0 && !args.Contains(kind.ToString())) continue;
             Play(LevelWith(kind), static _ => static () => false);
             var frames = Play(LevelWith(kind), driver => WhileRunning(driver, kind));
             var label = ActivityCatalog.ForKind(kind) is { IsStandIn: true } standIn ? $"{kind}({standIn.Name})" : kind.ToString();
             worstP99 = Math.Max(worstP99, Report(label, frames));
+        }
+        if (args.Length > 0)
+        {
+            Console.WriteLine($"activities worst-p99-ms={worstP99:0.000}");
+            return;
         }
         Play(FirstMiniGameLevel(), static _ => static () => false);
         var miniGame = Play(FirstMiniGameLevel(), static _ => static () => MiniGameManager.TryGetInstance(out var manager) && manager.IsRunning);

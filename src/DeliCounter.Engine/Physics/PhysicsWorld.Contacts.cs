@@ -28,10 +28,31 @@ public sealed partial class PhysicsWorld
     {
         if ((contact.UsageMask & ContactData.MaskContactAll) == 0) return;
         if (!shapeOwners.TryGetValue(contact.Key.Key1, out var first) || !shapeOwners.TryGetValue(contact.Key.Key2, out var second)) return;
+        if (!HearsCollisions(first) && !HearsCollisions(second)) return;
         var pair = collisions.Touch(first, second);
         if (!refill && pair.ForA!.ContactCount > 0) return;
         var firstIsA = pair.A == first;
         Fill(ref contact, first, second, firstIsA ? pair.ForA! : pair.ForB!, firstIsA ? pair.ForB! : pair.ForA!);
+    }
+
+    /// <summary>
+    /// Whether a component on the collider's object or its body's object has a collision callback. A pile of
+    /// diced cubes nobody listens to then costs no pair bookkeeping; a listener added while a pair touches
+    /// hears it enter at the next step.
+    /// </summary>
+    private static bool HearsCollisions(Collider collider)
+    {
+        if (HasCollisionHooks(collider.SceneObject)) return true;
+        var bodyObject = collider.Body?.Component?.SceneObject;
+        return bodyObject is not null && bodyObject != collider.SceneObject && HasCollisionHooks(bodyObject);
+    }
+
+    private static bool HasCollisionHooks(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].Hooks.HasCollisionHooks) return true;
+        return false;
     }
 
     /// <summary>Jitter's first shape is the one with the smaller id, on the arbiter's first body; its normal points from the first body to the second.</summary>

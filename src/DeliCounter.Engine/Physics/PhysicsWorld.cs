@@ -32,12 +32,13 @@ public sealed partial class PhysicsWorld
         this.scene = scene;
         world = new World
         {
-            BroadPhaseFilter = new TriggerFilter(triggerShapes),
-            // Jitter's extra points between flat faces cost about twice as much when a pile lands (cheese cubes
-            // raining onto the board), but without them a flat piece rocks for the first steps of a landing, and
-            // on the scale's small plate, which dips under it, it can slide off: they stay on.
+            // Jitter's extra points between flat faces cost about twice as much when a pile lands, but without
+            // them a flat piece rocks for the first steps of a landing, and on the scale's small plate, which dips
+            // under it, it can slide off: they stay on. Pairs of plain boxes (diced cubes) get their full face
+            // contact from the pair filter instead, at a fraction of the cost.
             EnableAuxiliaryContactPoints = true,
         };
+        world.BroadPhaseFilter = new PairFilter(world, triggerShapes);
         dampingStepSeconds = scene.Time.FixedDeltaTime;
         rayCandidateFilter = AcceptsProxy;
         rayHitFilter = StartsOutside;
@@ -75,16 +76,5 @@ public sealed partial class PhysicsWorld
     {
         dampingStepSeconds = stepSeconds;
         foreach (var body in bodies) body.Component?.ApplyDamping(body.Body, stepSeconds);
-    }
-
-    private sealed class TriggerFilter(HashSet<ulong> triggerShapes) : IBroadPhaseFilter
-    {
-        // Jitter has no triggers: their shapes are kept out of contact solving here and
-        // overlap-tested by the world after each step instead.
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            triggerShapes.Count == 0 || !(IsTrigger(proxyA) || IsTrigger(proxyB));
-
-        private bool IsTrigger(IDynamicTreeProxy proxy) =>
-            proxy is Shape shape && triggerShapes.Contains(shape.ShapeId);
     }
 }

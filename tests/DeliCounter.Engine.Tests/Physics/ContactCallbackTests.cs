@@ -148,4 +148,24 @@ public class ContactCallbackTests
         Assert.Equal("stay Box", log[^1]);
         Assert.Equal(2, host.Scene.Physics.BodyCount);
     }
+
+    /// <summary>Pairs nobody listens to are not tracked; a listener that arrives while its pair rests still hears all of it.</summary>
+    [Fact]
+    public void A_listener_added_to_a_resting_box_hears_it_enter_then_stay_then_exit()
+    {
+        SceneObject box = null!;
+        var host = Host(scene =>
+        {
+            Board(scene);
+            box = Box(scene, "Box", new Vector3(0f, 0.6f, 0f));
+        });
+        host.Step(30);
+
+        var log = box.AddComponent<ContactLog>();
+        host.Step(2);
+        box.Transform.Position = new Vector3(0f, 3f, 0f);
+        host.Step(1);
+
+        Assert.Equal(["enter Board", "stay Board", "exit Board"], log.Events);
+    }
 }
