@@ -16,13 +16,18 @@ public static class ToolSkins
 
     /// <summary>The look the tool shows now, 0 to 2.</summary>
     public static int LookOf(ToolType tool) =>
-        IsEnabled ? Math.Clamp(GameWorld.Current.Prefs.GetInt(tool.ToString(), DefaultLook), DefaultLook, VideoLook) : DefaultLook;
+        IsEnabled ? Math.Clamp(GameWorld.Current.Prefs.GetInt(SavedKey(tool), DefaultLook), DefaultLook, VideoLook) : DefaultLook;
+
+    // The tool's name is its saved key; named once, since the tools ask for their look every frame.
+    private static readonly string[] SavedKeys = Enum.GetNames<ToolType>();
+
+    private static string SavedKey(ToolType tool) => (int)tool >= 0 && (int)tool < SavedKeys.Length ? SavedKeys[(int)tool] : tool.ToString();
 
     /// <summary>Makes <paramref name="look"/> the tool's look in use (saved at once).</summary>
     public static void Equip(ToolType tool, int look)
     {
         var prefs = GameWorld.Current.Prefs;
-        prefs.SetInt(tool.ToString(), Math.Clamp(look, DefaultLook, VideoLook));
+        prefs.SetInt(SavedKey(tool), Math.Clamp(look, DefaultLook, VideoLook));
         prefs.Save();
     }
 
