@@ -3,24 +3,36 @@ namespace DeliCounter.Game.Tests.ui;
 /// <summary>
 /// The layout of every screen a player meets, checked each frame while the game runs: no two texts
 /// or buttons over each other, no text out of the screen or its box, nothing over the customer's
-/// head or the meat scale's dial, and the reaction emoji inside the screen.
+/// head or the meat scale's dial, the reaction emoji inside the screen, and every text readable
+/// against what is drawn behind it.
 /// </summary>
 public class ScreenLayoutTests
 {
     [Fact]
     public void Every_screen_the_bot_passes_through_is_laid_out_without_overlaps_or_cut_off_text()
     {
-        var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5));
-        var tour = new ScreenTour(host);
-
-        tour.Play(levels: 9);
-
-        Assert.Equal(ScreenTour.BotStates, tour.StatesSeen.Order());
+        var tour = TourOfNineLevels();
         Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
     }
 
     [Fact]
-    public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps()
+    public void Every_text_the_bot_passes_reads_against_what_is_drawn_behind_it()
+    {
+        var tour = TourOfNineLevels();
+        Assert.True(tour.ContrastFaults.Count == 0, string.Join("\n", tour.ContrastFaults));
+    }
+
+    /// <summary>Nine levels reach the first day's end: the tip jar, the upgrades, the unlocks and a gift box.</summary>
+    private static ScreenTour TourOfNineLevels()
+    {
+        var tour = new ScreenTour(DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5)));
+        tour.Play(levels: 9);
+        Assert.Equal(ScreenTour.BotStates, tour.StatesSeen.Order());
+        return tour;
+    }
+
+    [Fact]
+    public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps_and_read()
     {
         var game = cutting.CuttingGame.AtLevel(1);
         var tour = new ScreenTour(game.Host);
@@ -37,6 +49,7 @@ public class ScreenLayoutTests
 
         Assert.Superset(new HashSet<string> { "scale banner", "done button" }, tour.StatesSeen);
         Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
+        Assert.True(tour.ContrastFaults.Count == 0, string.Join("\n", tour.ContrastFaults));
     }
 
     [Fact]

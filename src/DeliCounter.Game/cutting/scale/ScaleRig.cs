@@ -46,7 +46,7 @@ public static class ScaleRig
         scale.scaleDestinationPosition = DropPoint(scene, plate);
         scale.scaleText = Anchored(scene, canvas, "Digital Weight", display, Vector3.Zero, Scale.EmptyDisplay, 28f, LcdText, new Vector2(120f, 36f));
         // The glass's own dark rim round each digit: the number stays readable whatever the light does to the display.
-        scale.scaleText.OutlineWidth = 2f;
+        scale.scaleText.OutlineWidth = 3f;
         scale.scaleText.OutlineColor = LcdGlass;
         return machine;
     }
