@@ -15,11 +15,8 @@ public sealed class SettingsRow(string name, Button control, Func<bool>? isOn)
     {
         if (isOn is null) return;
         var on = isOn();
-        var fill = on ? GameUi.Mint : SettingUiPanel.OffGrey;
-        if (Control.TargetGraphic is { } background) background.Color = fill;
-        if (Control.GetComponentInChildren<Text>(includeInactive: true) is not { } label) return;
-        label.Value = on ? "On" : "Off";
-        label.Color = GameUi.InkOn(fill);
+        Control.Paint(on ? GameUi.Mint : SettingUiPanel.OffGrey);
+        if (Control.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = on ? "On" : "Off";
     }
 }
 

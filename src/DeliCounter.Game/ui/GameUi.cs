@@ -104,6 +104,13 @@ public static class GameUi
         return button;
     }
 
+    /// <summary>Gives a button built by <see cref="Button"/> a new fill, its label taking the ink that reads on it.</summary>
+    public static void Paint(this Button button, Color fill)
+    {
+        if (button.TargetGraphic is { } background) background.Color = fill;
+        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Color = InkOn(fill);
+    }
+
     /// <summary>White or cocoa, whichever reads better on <paramref name="fill"/>: white on the deep colours, cocoa on honey.</summary>
     public static Color InkOn(Color fill) => ColorContrast.Ratio(Color.White, fill) >= ColorContrast.Ratio(Cocoa, fill) ? Color.White : Cocoa;
 }

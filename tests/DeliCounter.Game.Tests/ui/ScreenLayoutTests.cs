@@ -22,6 +22,25 @@ public class ScreenLayoutTests
         Assert.True(tour.ContrastFaults.Count == 0, string.Join("\n", tour.ContrastFaults));
     }
 
+    [Theory]
+    [MemberData(nameof(LoosePanelNames))]
+    public void A_panel_the_bot_never_opens_fits_the_screen_and_each_of_its_texts_reads(string panel)
+    {
+        var (host, _) = accessibility.LoosePanels.AtTheMenu();
+        accessibility.LoosePanels.Open(host, panel);
+        var layout = new List<UiLayoutProblem>();
+        var contrast = new List<UiContrastProblem>();
+
+        host.Scene.Ui.AuditLayout(layout);
+        host.Scene.Ui.AuditContrast(contrast, ScenePalette.Darkest, ScenePalette.Lightest);
+
+        Assert.True(accessibility.LoosePanels.IsShown(host, panel));
+        Assert.True(layout.Count == 0, string.Join("\n", layout));
+        Assert.True(contrast.Count == 0, string.Join("\n", contrast));
+    }
+
+    public static TheoryData<string> LoosePanelNames => [.. accessibility.LoosePanels.Names];
+
     /// <summary>Nine levels reach the first day's end: the tip jar, the upgrades, the unlocks and a gift box.</summary>
     private static ScreenTour TourOfNineLevels()
     {

@@ -92,7 +92,8 @@ internal sealed class ScreenTour(GameHost host)
     /// <summary>Without positions, so the same fault on successive frames is one entry.</summary>
     private static string Describe(UiLayoutProblem p) => p.Other is null ? $"{p.Kind}: {p.Element}" : $"{p.Kind}: {p.Element} / {p.Other}";
 
-    private static string? StateNow(Scene scene)
+    /// <summary>The screen in front now, by the names of <see cref="BotStates"/>; none between screens.</summary>
+    public static string? StateNow(Scene scene)
     {
         if (scene.FindObjectOfType<AdScreen>() is not null) return "ad";
         if (OverlayShown(scene) is { } overlay) return overlay;
