@@ -43,9 +43,10 @@ public class KeyboardMenuTests
     [InlineData("collection", true)]
     [InlineData("rate us", true)]
     [InlineData("ad", false)]
+    [InlineData("offline income", false)]
     public void Tab_reaches_every_button_of_a_panel_the_bot_never_opens_and_Esc_closes_it(string panel, bool closesWithEsc)
     {
-        var (host, menu) = LoosePanels.AtTheMenu();
+        var (host, menu) = LoosePanels.AtTheMenu(panel);
         var root = LoosePanels.Open(host, panel);
 
         var buttons = root.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable()).ToList();
@@ -55,7 +56,7 @@ public class KeyboardMenuTests
         host.Services.Platform.Lifecycle.RaiseBackRequested();
         host.Step();
         Assert.Equal(closesWithEsc, !LoosePanels.IsShown(host, panel));
-        // The ad is answered with its own button, reached above; Esc leaves it up, as a store's ad does.
+        // The ad and the offline income are answered with their own buttons, reached above; Esc leaves them up.
         var settingButton = menu.settingButton!;
         var menuInFront = menu.IsShown && host.Scene.Ui.Raycast(settingButton.RectTransform.ScreenRect.Center)?.SceneObject.Transform.IsChildOf(settingButton.Transform) == true;
         Assert.Equal(closesWithEsc, menuInFront);

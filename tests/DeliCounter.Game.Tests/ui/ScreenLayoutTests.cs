@@ -26,7 +26,7 @@ public class ScreenLayoutTests
     [MemberData(nameof(LoosePanelNames))]
     public void A_panel_the_bot_never_opens_fits_the_screen_and_each_of_its_texts_reads(string panel)
     {
-        var (host, _) = accessibility.LoosePanels.AtTheMenu();
+        var (host, _) = accessibility.LoosePanels.AtTheMenu(panel);
         accessibility.LoosePanels.Open(host, panel);
         var layout = new List<UiLayoutProblem>();
         var contrast = new List<UiContrastProblem>();

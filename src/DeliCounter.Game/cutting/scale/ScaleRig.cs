@@ -98,6 +98,7 @@ public static class ScaleRig
         tick.OutlineColor = GameUi.Cocoa;
         tick.RaycastTarget = false;
         tick.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(10f, 24f));
+        scale.targetTickImage = tick;
         scale.greenPopImage = marker.SceneObject.AddComponent<Image>();
         scale.greenPopImage.Color = Color.White with { A = 0f };
         scale.greenPopImage.RaycastTarget = false;
