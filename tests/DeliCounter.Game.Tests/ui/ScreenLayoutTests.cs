@@ -15,10 +15,12 @@ public class ScreenLayoutTests
         Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
     }
 
-    [Fact]
-    public void Every_text_the_bot_passes_reads_against_what_is_drawn_behind_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_text_the_bot_passes_reads_against_what_is_drawn_behind_it(bool colourSafeAndCalm)
     {
-        var tour = TourOfNineLevels();
+        var tour = TourOfNineLevels(colourSafeAndCalm);
         Assert.True(tour.ContrastFaults.Count == 0, string.Join("\n", tour.ContrastFaults));
     }
 
@@ -42,9 +44,12 @@ public class ScreenLayoutTests
     public static TheoryData<string> LoosePanelNames => [.. accessibility.LoosePanels.Names];
 
     /// <summary>Nine levels reach the first day's end: the tip jar, the upgrades, the unlocks and a gift box.</summary>
-    private static ScreenTour TourOfNineLevels()
+    private static ScreenTour TourOfNineLevels(bool colourSafeAndCalm = false)
     {
-        var tour = new ScreenTour(DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5)));
+        var services = EngineServices.CreateHeadless(seed: 5);
+        services.Prefs.SetInt(AccessibilitySettings.ColourSafePaletteKey, colourSafeAndCalm ? 1 : 0);
+        services.Prefs.SetInt(AccessibilitySettings.ReducedMotionKey, colourSafeAndCalm ? 1 : 0);
+        var tour = new ScreenTour(DeliCounterGame.StartHeadless(services));
         tour.Play(levels: 9);
         Assert.Equal(ScreenTour.BotStates, tour.StatesSeen.Order());
         return tour;
