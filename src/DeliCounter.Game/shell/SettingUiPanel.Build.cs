@@ -16,6 +16,13 @@ public sealed partial class SettingUiPanel
         panel.AddSwitch("Sound", () => SoundSettings.Sound, () => SoundSettings.Sound = !SoundSettings.Sound);
         panel.AddSwitch("Music", () => SoundSettings.Music, () => SoundSettings.Music = !SoundSettings.Music);
         panel.AddSwitch("Vibration", () => HapticsManager.VibrateSwitch, () => HapticsManager.Instance.ToggleVibration());
+        panel.AddSwitch("Reduced motion", () => AccessibilitySettings.ReducedMotion, () =>
+        {
+            AccessibilitySettings.ReducedMotion = !AccessibilitySettings.ReducedMotion;
+            CalmMotion.Apply(scene);
+        });
+        // The dial and the markers read the palette whenever they paint, so the next weighing shows the change.
+        panel.AddSwitch("Colour-safe colours", () => AccessibilitySettings.ColourSafePalette, () => AccessibilitySettings.ColourSafePalette = !AccessibilitySettings.ColourSafePalette);
         panel.AddButton("Rate us", "Rate", () => UiManager.Instance.RaiseShowRateUsScreen());
         panel.privacySetting = panel.AddButton("Privacy", "Open", panel.OpenPrivacy).Control.Transform.Parent!.SceneObject;
         return panel;

@@ -15,18 +15,21 @@ public sealed class SettingsRow(string name, Button control, Func<bool>? isOn)
     {
         if (isOn is null) return;
         var on = isOn();
-        if (Control.TargetGraphic is { } background) background.Color = on ? GameUi.Mint : SettingUiPanel.OffGrey;
+        Control.Paint(on ? GameUi.Mint : SettingUiPanel.OffGrey);
         if (Control.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = on ? "On" : "Off";
     }
 }
 
 public sealed partial class SettingUiPanel
 {
-    public static readonly Color OffGrey = Color.FromHex("#A69C94");
+    public static readonly Color OffGrey = Color.FromHex("#857B73");
 
     private const float RowHeight = 70f;
     private const float FirstRowTop = 120f;
-    private const float CardWidth = 440f;
+    private const float CardWidth = 480f;
+
+    /// <summary>A row's name takes what its control leaves: the longest ("Colour-safe colours") on one line.</summary>
+    private const float NameWidth = CardWidth - 60f - 160f;
 
     private Image? card;
 
@@ -51,7 +54,7 @@ public sealed partial class SettingUiPanel
         var scene = Scene;
         var top = FirstRowTop + rows.Count * RowHeight;
         var line = scene.CreateUiElement(name, card.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(CardWidth - 60f, RowHeight - 10f)).SceneObject;
-        GameUi.Label(scene, line, "Name", name, 30f, GameUi.Cocoa, TextAlignment.Left).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(220f, 50f));
+        GameUi.Label(scene, line, "Name", name, 28f, GameUi.Cocoa, TextAlignment.Left).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(NameWidth / 2f, 0f), new Vector2(NameWidth, 50f));
         var control = GameUi.Button(scene, line, "Control", label, GameUi.Honey, () =>
         {
             HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);

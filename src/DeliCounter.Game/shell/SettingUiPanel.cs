@@ -3,7 +3,8 @@ namespace DeliCounter.Game;
 /// <summary>
 /// The settings: a list of rows (switches and buttons) on a card that grows with them, so a later
 /// setting is one more <see cref="AddSwitch"/> or <see cref="AddButton"/>. It opens from the main
-/// menu's settings button or Esc there, and closes with its close button or Esc. Vibration goes to
+/// menu's settings button or Esc there, and closes with its close button or Esc (its Esc handler closes
+/// the rate-us and collection panels too). Vibration goes to
 /// the haptics manager, sound and music to <see cref="SoundSettings"/>; the privacy row, shown where
 /// consent rules apply, opens the privacy question again.
 /// </summary>
@@ -43,13 +44,27 @@ public sealed partial class SettingUiPanel : UiScreen
 
     public void OpenPrivacy() => consentDialog?.Show();
 
-    /// <summary>Esc closes the top dialog; on the main menu with nothing open it opens settings.</summary>
+    /// <summary>
+    /// Esc closes the top dialog (rate-us over settings, settings, the collection); on the main menu with
+    /// nothing open it opens settings. One handler for all of them, so one press never closes one panel and
+    /// then opens the next.
+    /// </summary>
     private void OnBack()
     {
         if (consentDialog is { IsShown: true }) return;
+        if (Scene.FindObjectOfType<RateUsUiPanel>() is { IsShown: true } rateUs)
+        {
+            rateUs.Hide();
+            return;
+        }
         if (IsShown)
         {
             CloseSettingUiButtonPress();
+            return;
+        }
+        if (Scene.FindObjectOfType<MetaUIPanel>() is { IsShown: true } collection)
+        {
+            collection.BackButtonFuntionality();
             return;
         }
         var menu = Scene.FindObjectOfType<MainMenuUiPanel>();

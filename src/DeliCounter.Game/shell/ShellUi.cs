@@ -25,8 +25,6 @@ public static class ShellUi
         card.OutlineColor = GameUi.Cocoa;
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
         var title = GameUi.Label(scene, card.SceneObject, "Heading", heading, 40f, GameUi.Tomato);
-        title.OutlineWidth = 2f;
-        title.OutlineColor = GameUi.Cocoa;
         title.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(cardSize.X - 40f, 60f));
         content.SetActive(false);
         return (root, card);

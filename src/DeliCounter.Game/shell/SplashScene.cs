@@ -70,7 +70,7 @@ public sealed class SplashScene : Component
 
         var title = GameUi.Label(scene, canvas, "Title", "DeliCounter", 72f, GameUi.Tomato);
         title.OutlineWidth = 4f;
-        title.OutlineColor = GameUi.Cocoa;
+        title.OutlineColor = Color.White;
         title.RectTransform.Place(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(500f, 100f));
         GameUi.Label(scene, canvas, "Tagline", "fresh cuts, happy customers", 28f, GameUi.Cocoa).RectTransform
             .Place(new Vector2(0.5f, 0.36f), new Vector2(0f, 70f), new Vector2(480f, 40f));

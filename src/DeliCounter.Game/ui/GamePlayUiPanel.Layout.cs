@@ -55,8 +55,6 @@ public sealed partial class GamePlayUiPanel
         hud.meatTypeText = GameUi.Label(scene, card.SceneObject, "FoodName", "", 22f, GameUi.Cocoa);
         hud.meatTypeText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(BubbleSize.X - 8f, 30f));
         hud.weight = GameUi.Label(scene, card.SceneObject, "Weight", "", 28f, GameUi.Tomato);
-        hud.weight.OutlineWidth = 1.5f;
-        hud.weight.OutlineColor = GameUi.Cocoa;
         hud.weight.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(BubbleSize.X - 8f, 34f));
         hud.weight.SceneObject.SetActive(false);
     }

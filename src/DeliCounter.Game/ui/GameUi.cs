@@ -7,8 +7,8 @@ public static class GameUi
 {
     public static readonly Color Cream = Color.FromHex("#FFF4E0");
     public static readonly Color Cocoa = Color.FromHex("#4A2C2A");
-    public static readonly Color Tomato = Color.FromHex("#E85D4A");
-    public static readonly Color Mint = Color.FromHex("#4CB582");
+    public static readonly Color Tomato = Color.FromHex("#C2402D");
+    public static readonly Color Mint = Color.FromHex("#2C7D57");
     public static readonly Color Honey = Color.FromHex("#F5B83D");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
 
@@ -100,7 +100,17 @@ public static class GameUi
         var button = background.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
         button.OnClick += onClick;
-        Label(scene, background.SceneObject, "Label", label, fontSize, Color.White).RectTransform.Fill();
+        Label(scene, background.SceneObject, "Label", label, fontSize, InkOn(color)).RectTransform.Fill();
         return button;
     }
+
+    /// <summary>Gives a button built by <see cref="Button"/> a new fill, its label taking the ink that reads on it.</summary>
+    public static void Paint(this Button button, Color fill)
+    {
+        if (button.TargetGraphic is { } background) background.Color = fill;
+        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Color = InkOn(fill);
+    }
+
+    /// <summary>White or cocoa, whichever reads better on <paramref name="fill"/>: white on the deep colours, cocoa on honey.</summary>
+    public static Color InkOn(Color fill) => ColorContrast.Ratio(Color.White, fill) >= ColorContrast.Ratio(Cocoa, fill) ? Color.White : Cocoa;
 }

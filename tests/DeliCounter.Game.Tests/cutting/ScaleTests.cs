@@ -137,6 +137,7 @@ public class ScaleTests
 
         Assert.Equal(Color.FromHex(right), dial.greenRegionImage!.Color);
         Assert.Equal(Color.FromHex(farOff), dial.redRegionAfterImage!.Color);
+        Assert.Equal(Color.FromHex(right), dial.targetTickImage!.Color);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class UpgradeContentTests : IDisposable
     [InlineData("\"model\": \"Sofa\"", "\"model\": \"Throne\"", "upgrades.json: items[1]: model: no shop model is named 'Throne'")]
     [InlineData("{ \"price\": 80 }", "{ \"price\": -80 }", "upgrades.json: items[1] stages[1]: price: must be from 0 to 1000000, not -80")]
     [InlineData("{ \"price\": 80 }", "{ \"prize\": 80 }", "upgrades.json: items[1] stages[1]: price: is missing")]
-    [InlineData("\"titleColor\": \"#2F7F7A\"", "\"titleColor\": \"teal\"", "upgrades.json: items[1]: titleColor: expected a colour")]
+    [InlineData("\"titleColor\": \"#276B67\"", "\"titleColor\": \"teal\"", "upgrades.json: items[1]: titleColor: expected a colour")]
     [InlineData("\"position\": [-2.6, 0, -2.45]", "\"position\": [-2.6, 0]", "upgrades.json: items[1]: position: expected three numbers")]
     [InlineData("\"tagHeight\": 1.3", "\"tagHeight\": 9", "upgrades.json: items[1]: tagHeight: must be from 0.3 to 3 metres")]
     public void A_bad_upgrade_entry_stops_start_up_with_one_line_naming_the_file_the_entry_and_the_field(string from, string to, string message)

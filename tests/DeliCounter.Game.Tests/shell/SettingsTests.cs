@@ -92,6 +92,73 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_reduced_motion_switch_is_saved_and_thins_the_particles_at_once()
+    {
+        var (host, settings, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+
+        ShellWorld.Press(host, Row(settings, "Reduced motion").Control);
+        Assert.Equal(1, host.Services.Prefs.GetInt(AccessibilitySettings.ReducedMotionKey));
+        Assert.Equal(CalmMotion.ParticleShare, host.Scene.ParticleShare);
+        Assert.Equal(CalmMotion.CameraSeconds, CalmMotion.CameraMoveSeconds(1f));
+        Assert.True(Row(settings, "Reduced motion").IsOn);
+
+        ShellWorld.Press(host, Row(settings, "Reduced motion").Control);
+        Assert.Equal(0, host.Services.Prefs.GetInt(AccessibilitySettings.ReducedMotionKey));
+        Assert.Equal(1f, host.Scene.ParticleShare);
+        Assert.Equal("Off", Row(settings, "Reduced motion").Control.GetComponentInChildren<Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_colour_safe_switch_is_saved_and_the_dial_bands_take_it_at_the_next_weighing()
+    {
+        var (host, settings, menu) = AtTheMenu();
+        var dial = ShellWorld.Find<AnalogueScale>(host);
+        ShellWorld.Press(host, menu.settingButton!);
+
+        ShellWorld.Press(host, Row(settings, "Colour-safe colours").Control);
+        Assert.Equal(1, host.Services.Prefs.GetInt(AccessibilitySettings.ColourSafePaletteKey));
+        dial.UpdateColorUIRegions();
+        Assert.Equal(Color.FromHex("#0072B2"), dial.greenRegionImage!.Color);
+
+        ShellWorld.Press(host, Row(settings, "Colour-safe colours").Control);
+        Assert.Equal(0, host.Services.Prefs.GetInt(AccessibilitySettings.ColourSafePaletteKey));
+        dial.UpdateColorUIRegions();
+        Assert.Equal(Color.FromHex("#55B96B"), dial.greenRegionImage!.Color);
+    }
+
+    [Fact]
+    public void The_settings_card_with_every_row_fits_the_screen_and_each_text_reads_against_its_backdrop()
+    {
+        var (host, _, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+        host.StepSeconds(0.5f);
+        var layout = new List<UiLayoutProblem>();
+        var contrast = new List<UiContrastProblem>();
+
+        host.Scene.Ui.AuditLayout(layout);
+        host.Scene.Ui.AuditContrast(contrast, ScenePalette.Darkest, ScenePalette.Lightest);
+
+        Assert.True(layout.Count == 0, string.Join("\n", layout));
+        Assert.True(contrast.Count == 0, string.Join("\n", contrast));
+    }
+
+    [Fact]
+    public void Saved_accessibility_choices_apply_when_the_game_starts()
+    {
+        var services = ShellWorld.Services();
+        services.Prefs.SetInt(AccessibilitySettings.ReducedMotionKey, 1);
+        services.Prefs.SetInt(AccessibilitySettings.ColourSafePaletteKey, 1);
+
+        var (host, settings, _) = AtTheMenu(services);
+
+        Assert.Equal(CalmMotion.ParticleShare, host.Scene.ParticleShare);
+        Assert.True(Row(settings, "Reduced motion").IsOn);
+        Assert.True(Row(settings, "Colour-safe colours").IsOn);
+        Assert.Equal(Color.FromHex("#0072B2"), SignalPalette.Right);
+    }
+
+    [Fact]
     public void The_privacy_row_asks_again_and_a_new_answer_replaces_the_saved_one()
     {
         var prefs = PreferenceStore.InMemory(new GameLog());

@@ -62,6 +62,28 @@ public class SplashTests
         Assert.Equal(saved == 1, services.Platform.Consent.Consented);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_splash_and_its_privacy_question_fit_the_screen_and_every_text_reads_on_the_splash_colour(bool asked)
+    {
+        var prefs = PreferenceStore.InMemory(new GameLog());
+        if (!asked) prefs.SetInt(SavedConsent.AnswerKey, 1);
+        var host = ShellWorld.StartSplash(ShellWorld.Services(new SavedConsent(prefs)));
+        host.StepSeconds(1f);
+        Assert.Equal(asked, ShellWorld.Find<ConsentDialog>(host).IsShown);
+        // No room is drawn behind the splash: only the camera's own plain colour.
+        var backdrop = host.Scene.MainCamera!.BackgroundColor;
+        var layout = new List<UiLayoutProblem>();
+        var contrast = new List<UiContrastProblem>();
+
+        host.Scene.Ui.AuditLayout(layout);
+        host.Scene.Ui.AuditContrast(contrast, backdrop, backdrop);
+
+        Assert.True(layout.Count == 0, string.Join("\n", layout));
+        Assert.True(contrast.Count == 0, string.Join("\n", contrast));
+    }
+
     [Fact]
     public void An_answer_kept_in_the_save_is_not_asked_again()
     {

@@ -3,24 +3,60 @@ namespace DeliCounter.Game.Tests.ui;
 /// <summary>
 /// The layout of every screen a player meets, checked each frame while the game runs: no two texts
 /// or buttons over each other, no text out of the screen or its box, nothing over the customer's
-/// head or the meat scale's dial, and the reaction emoji inside the screen.
+/// head or the meat scale's dial, the reaction emoji inside the screen, and every text readable
+/// against what is drawn behind it.
 /// </summary>
 public class ScreenLayoutTests
 {
     [Fact]
     public void Every_screen_the_bot_passes_through_is_laid_out_without_overlaps_or_cut_off_text()
     {
-        var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5));
-        var tour = new ScreenTour(host);
-
-        tour.Play(levels: 9);
-
-        Assert.Equal(ScreenTour.BotStates, tour.StatesSeen.Order());
+        var tour = TourOfNineLevels();
         Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_text_the_bot_passes_reads_against_what_is_drawn_behind_it(bool colourSafeAndCalm)
+    {
+        var tour = TourOfNineLevels(colourSafeAndCalm);
+        Assert.True(tour.ContrastFaults.Count == 0, string.Join("\n", tour.ContrastFaults));
+    }
+
+    [Theory]
+    [MemberData(nameof(LoosePanelNames))]
+    public void A_panel_the_bot_never_opens_fits_the_screen_and_each_of_its_texts_reads(string panel)
+    {
+        var (host, _) = accessibility.LoosePanels.AtTheMenu(panel);
+        accessibility.LoosePanels.Open(host, panel);
+        var layout = new List<UiLayoutProblem>();
+        var contrast = new List<UiContrastProblem>();
+
+        host.Scene.Ui.AuditLayout(layout);
+        host.Scene.Ui.AuditContrast(contrast, ScenePalette.Darkest, ScenePalette.Lightest);
+
+        Assert.True(accessibility.LoosePanels.IsShown(host, panel));
+        Assert.True(layout.Count == 0, string.Join("\n", layout));
+        Assert.True(contrast.Count == 0, string.Join("\n", contrast));
+    }
+
+    public static TheoryData<string> LoosePanelNames => [.. accessibility.LoosePanels.Names];
+
+    /// <summary>Nine levels reach the first day's end: the tip jar, the upgrades, the unlocks and a gift box.</summary>
+    private static ScreenTour TourOfNineLevels(bool colourSafeAndCalm = false)
+    {
+        var services = EngineServices.CreateHeadless(seed: 5);
+        services.Prefs.SetInt(AccessibilitySettings.ColourSafePaletteKey, colourSafeAndCalm ? 1 : 0);
+        services.Prefs.SetInt(AccessibilitySettings.ReducedMotionKey, colourSafeAndCalm ? 1 : 0);
+        var tour = new ScreenTour(DeliCounterGame.StartHeadless(services));
+        tour.Play(levels: 9);
+        Assert.Equal(ScreenTour.BotStates, tour.StatesSeen.Order());
+        return tour;
+    }
+
     [Fact]
-    public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps()
+    public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps_and_read()
     {
         var game = cutting.CuttingGame.AtLevel(1);
         var tour = new ScreenTour(game.Host);
@@ -37,6 +73,7 @@ public class ScreenLayoutTests
 
         Assert.Superset(new HashSet<string> { "scale banner", "done button" }, tour.StatesSeen);
         Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
+        Assert.True(tour.ContrastFaults.Count == 0, string.Join("\n", tour.ContrastFaults));
     }
 
     [Fact]

@@ -11,7 +11,8 @@ internal sealed class ScreenTour(GameHost host)
     private const int LastingFrames = 12;
 
     /// <summary>The screens the bot's levels pass through.</summary>
-    public static readonly string[] BotStates = ["cutting", "level complete", "menu", "packing", "selection", "vip offer"];
+    public static readonly string[] BotStates =
+        ["activity unlock", "cutting", "gift box", "item unlock", "level complete", "menu", "packing", "selection", "tip jar", "upgrade mode", "vip offer"];
 
     private readonly Dictionary<string, int> running = [];
     private readonly List<UiLayoutProblem> problems = [];
@@ -77,7 +78,8 @@ internal sealed class ScreenTour(GameHost host)
         contrast.Clear();
         scene.Ui.AuditContrast(contrast, ScenePalette.Darkest, ScenePalette.Lightest);
         var seen = new Dictionary<string, string>();
-        foreach (var problem in contrast) seen.TryAdd($"'{problem.Text}' against {problem.Backdrop}", problem.ToString());
+        // Keyed by size too: a text popping in or shrinking away changes size every frame and, like a fade, is passing through.
+        foreach (var problem in contrast) seen.TryAdd($"'{problem.Text}' at {problem.FontPixels:0} px against {problem.Backdrop}", problem.ToString());
         foreach (var key in runningContrast.Keys.ToList())
             if (!seen.ContainsKey(key)) runningContrast.Remove(key);
         foreach (var (key, detail) in seen)
@@ -90,8 +92,11 @@ internal sealed class ScreenTour(GameHost host)
     /// <summary>Without positions, so the same fault on successive frames is one entry.</summary>
     private static string Describe(UiLayoutProblem p) => p.Other is null ? $"{p.Kind}: {p.Element}" : $"{p.Kind}: {p.Element} / {p.Other}";
 
-    private static string? StateNow(Scene scene)
+    /// <summary>The screen in front now, by the names of <see cref="BotStates"/>; none between screens.</summary>
+    public static string? StateNow(Scene scene)
     {
+        if (scene.FindObjectOfType<AdScreen>() is not null) return "ad";
+        if (OverlayShown(scene) is { } overlay) return overlay;
         var menu = scene.FindObjectOfType<MainMenuUiPanel>();
         if (menu?.playVipBtn is { } vip && vip.SceneObject.ActiveInHierarchy) return "vip offer";
         if (menu?.playBtn is { } play && play.SceneObject.ActiveInHierarchy) return "menu";
@@ -104,6 +109,19 @@ internal sealed class ScreenTour(GameHost host)
             if (IsShown(knife.swipeToCutText)) return "cutting";
         }
         if (OrderPackageManager.TryGetInstance(out var packing) && packing.IsActiveAndEnabled) return "packing";
+        return null;
+    }
+
+    /// <summary>The panels that open over the counter between levels and days, topmost first.</summary>
+    private static string? OverlayShown(Scene scene)
+    {
+        if (scene.FindObjectOfType<SettingUiPanel>() is { IsShown: true }) return "settings";
+        if (scene.FindObjectOfType<GiftBoxUiPanel>() is { IsShown: true }) return "gift box";
+        if (scene.FindObjectOfType<ActivityUnlockUiPanel>() is { IsShown: true }) return "activity unlock";
+        if (scene.FindObjectOfType<ItemsUnlockUiPanel>() is { IsShown: true }) return "item unlock";
+        if (scene.FindObjectOfType<TipsCollectionUiPanel>() is { IsShown: true }) return "tip jar";
+        if (scene.FindObjectOfType<MetaUIPanel>() is { IsShown: true }) return "collection";
+        if (UpgradePanel.TryGetInstance(out var upgrades) && upgrades.IsShown) return "upgrade mode";
         return null;
     }
 

@@ -76,7 +76,7 @@ public sealed class CuttingGuidance : Component
     /// <summary>Under the board, where it never hides the dial's coloured bands the player is aiming at.</summary>
     private static SceneObject PopUp(Scene scene, SceneObject root, string name, string value, Color fill)
     {
-        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.745f), fill, GameUi.Cocoa);
+        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.745f), fill, GameUi.InkOn(fill));
         popUp.GetComponent<Image>()!.OutlineWidth = 3f;
         popUp.GetComponent<Image>()!.OutlineColor = GameUi.Cocoa;
         popUp.AddComponent<Animator>().Controller = GuidanceAnimations.PopUp();

@@ -43,6 +43,9 @@ public sealed class TipJarView : Component
         view.tipText.OutlineColor = GameUi.Cocoa;
         view.tipText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(160f, 40f));
         view.countText = GameUi.Label(scene, root.SceneObject, "Count", "", 17f, GameUi.Cocoa);
+        // A cream rim: the count sits over the jar's glass and coins, whose colours change as it fills.
+        view.countText.OutlineWidth = 2f;
+        view.countText.OutlineColor = GameUi.Cream;
         view.countText.RectTransform.Place(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(56f, 22f));
         view.jar = root.SceneObject;
         root.SceneObject.SetActive(false);

@@ -44,6 +44,7 @@ public sealed partial class AnalogueScale
         if (yellowRegionBeforeImage is not null) yellowRegionBeforeImage.Color = SignalPalette.Close;
         if (yellowRegionAfterImage is not null) yellowRegionAfterImage.Color = SignalPalette.Close;
         if (greenRegionImage is not null) greenRegionImage.Color = SignalPalette.Right;
+        if (targetTickImage is not null) targetTickImage.Color = SignalPalette.Right;
         if (weightText is not null) weightText.Color = SignalPalette.Right;
     }
 

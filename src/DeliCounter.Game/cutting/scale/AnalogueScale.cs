@@ -28,6 +28,9 @@ public sealed partial class AnalogueScale : Scale
     public Image? yellowRegionBeforeImage;
     public Image? greenRegionImage;
     public Image? greenPopImage;
+
+    /// <summary>The tick on the rim at the target weight: a shape as well as a colour, so the aim reads in any palette.</summary>
+    public Image? targetTickImage;
     public Image? yellowRegionAfterImage;
     public Image? redRegionAfterImage;
 

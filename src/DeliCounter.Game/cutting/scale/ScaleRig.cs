@@ -46,7 +46,7 @@ public static class ScaleRig
         scale.scaleDestinationPosition = DropPoint(scene, plate);
         scale.scaleText = Anchored(scene, canvas, "Digital Weight", display, Vector3.Zero, Scale.EmptyDisplay, 28f, LcdText, new Vector2(120f, 36f));
         // The glass's own dark rim round each digit: the number stays readable whatever the light does to the display.
-        scale.scaleText.OutlineWidth = 2f;
+        scale.scaleText.OutlineWidth = 3f;
         scale.scaleText.OutlineColor = LcdGlass;
         return machine;
     }
@@ -98,6 +98,7 @@ public static class ScaleRig
         tick.OutlineColor = GameUi.Cocoa;
         tick.RaycastTarget = false;
         tick.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(10f, 24f));
+        scale.targetTickImage = tick;
         scale.greenPopImage = marker.SceneObject.AddComponent<Image>();
         scale.greenPopImage.Color = Color.White with { A = 0f };
         scale.greenPopImage.RaycastTarget = false;

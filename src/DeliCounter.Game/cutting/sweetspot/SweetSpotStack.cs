@@ -10,9 +10,11 @@ namespace DeliCounter.Game;
 /// </summary>
 public static class SweetSpotStack
 {
-    private static readonly Color Below = Color.FromHex("#F3C343").WithAlpha(0.35f);
-    private static readonly Color Exact = Color.FromHex("#55B96B").WithAlpha(0.45f);
-    private static readonly Color Above = Color.FromHex("#E0523F").WithAlpha(0.35f);
+    // The dial's judgement colours, in the palette the player chose when the stack is built; the slabs also
+    // differ by where they sit against the dotted target line, so colour is never the only sign.
+    private static Color Below => SignalPalette.Close.WithAlpha(0.35f);
+    private static Color Exact => SignalPalette.Right.WithAlpha(0.45f);
+    private static Color Above => SignalPalette.FarOff.WithAlpha(0.35f);
 
     /// <param name="size">Width, thickness and depth of each slab, metres.</param>
     /// <param name="spacing">Height between the middles of two slabs, metres.</param>

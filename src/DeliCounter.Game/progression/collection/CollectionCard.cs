@@ -31,7 +31,7 @@ public static class CollectionCard
         card.cashLockedSystem = OfferUi.Badge(scene, frame.SceneObject, $"{GameConstants.InGameConstant.CashValueToBuyToolSkin}", GameUi.Honey, new Vector2(1f, 0f), new Vector2(-32f, 8f), new Vector2(58f, 28f));
         card.unlockingTickImage = GameUi.Label(scene, frame.SceneObject, "Tick", "Yours!", 30f, GameUi.Mint);
         card.unlockingTickImage.OutlineWidth = 2f;
-        card.unlockingTickImage.OutlineColor = GameUi.Cocoa;
+        card.unlockingTickImage.OutlineColor = Color.White;
         card.unlockingTickImage.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(size.X, 40f));
         card.notEnoughCash = GameUi.Label(scene, frame.SceneObject, "NotEnoughCash", "Need coins", 18f, GameUi.Tomato);
         card.notEnoughCash.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(size.X, 30f));

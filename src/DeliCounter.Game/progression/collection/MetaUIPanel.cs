@@ -106,9 +106,8 @@ public sealed class MetaUIPanel : UiScreen
         OpenTab = tab;
         foreach (var (each, button) in tabs)
         {
-            var background = button.GetComponent<Image>()!;
-            background.Color = each == tab ? GameUi.Tomato : GameUi.Honey;
-            background.OutlineWidth = each == tab ? 4f : 3f;
+            button.Paint(each == tab ? GameUi.Tomato : GameUi.Honey);
+            button.GetComponent<Image>()!.OutlineWidth = each == tab ? 4f : 3f;
         }
         ClearCards();
         var meta = MetaUIManager.Instance;

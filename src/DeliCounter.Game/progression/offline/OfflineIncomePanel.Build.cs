@@ -19,7 +19,7 @@ public sealed partial class OfflineIncomePanel
         badge.OutlineWidth = 2f;
         badge.OutlineColor = GameUi.Cocoa;
         badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(58f, 36f));
-        GameUi.Label(scene, badge.SceneObject, "Ad", "AD", 20f, Color.White).RectTransform.Fill();
+        GameUi.Label(scene, badge.SceneObject, "Ad", "AD", 20f, GameUi.Cocoa).RectTransform.Fill();
         panel.claimButton = claim.SceneObject;
         panel.rvImage = badge.SceneObject;
 

@@ -88,7 +88,7 @@ public sealed class ItemsUnlockUiPanel : UiScreen
         side.Button.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 108f), new Vector2(170f, 70f));
         side.Tick = GameUi.Label(scene, back.SceneObject, "Tick", "Yours!", 34f, GameUi.Mint);
         side.Tick.OutlineWidth = 2f;
-        side.Tick.OutlineColor = GameUi.Cocoa;
+        side.Tick.OutlineColor = Color.White;
         side.Tick.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 108f), new Vector2(190f, 60f));
     }
 

@@ -87,7 +87,7 @@ public static class OfferUi
         badge.OutlineWidth = 2f;
         badge.OutlineColor = GameUi.Cream;
         badge.RectTransform.Place(anchor, offset, size);
-        GameUi.Label(scene, badge.SceneObject, "Label", label, size.Y * 0.62f, Color.White).RectTransform.Fill();
+        GameUi.Label(scene, badge.SceneObject, "Label", label, size.Y * 0.62f, GameUi.InkOn(colour)).RectTransform.Fill();
         return badge;
     }
 }
