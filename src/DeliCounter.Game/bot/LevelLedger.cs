@@ -3,10 +3,9 @@ namespace DeliCounter.Game;
 /// <summary>
 /// Keeps the books of each level for the balance report: coins earned and spent (read from the economy's coin
 /// changes), tips, game seconds, and what was unlocked or bought. Activity unlocks come from the driver's event.
-/// <see cref="UpgradeBought"/> and <see cref="ItemUnlocked"/> are the hooks the restaurant upgrades and the item
-/// unlocks call when they land (<c>if (LevelLedger.TryGetInstance(out var ledger)) ledger.UpgradeBought(...)</c>);
-/// until then those columns read 0. The game scene builds it, so the hooks are always there to call; it only keeps
-/// a few numbers, and the balance report reads them.
+/// The restaurant upgrades call <see cref="UpgradeBought"/> and the item offers (and the gift box) call
+/// <see cref="ItemUnlocked"/> as they land. The game scene builds it, so the hooks are always there to call; it only
+/// keeps a few numbers, and the balance report reads them.
 /// </summary>
 public sealed class LevelLedger : Singleton<LevelLedger>
 {

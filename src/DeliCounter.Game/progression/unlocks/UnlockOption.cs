@@ -23,6 +23,7 @@ public sealed record UnlockOption(string Name, UnlockEntry Entry)
                 Entry.IsUnlocked = true;
                 break;
         }
+        if (LevelLedger.TryGetInstance(out var ledger)) ledger.ItemUnlocked(Name);
     }
 
     /// <summary>The item's picture, rendered from its model.</summary>
