@@ -41,4 +41,35 @@ public class UpgradeModeViewTests
         Assert.True(hud.IsLevelPillShown);
         Assert.Equal("Level 4", hud.LevelShown);
     }
+
+    /// <summary>The first visit guides the rack's upgrade whichever way it is entered: from the menu the other tags wait too.</summary>
+    [Fact]
+    public void A_first_visit_from_the_menu_offers_only_the_rack_until_it_is_bought()
+    {
+        var prefs = PreferenceStore.InMemory(new GameLog());
+        prefs.SetInt("Level", 7);
+        var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5, prefs: prefs));
+        var menu = host.Scene.FindObjectOfType<MainMenuUiPanel>()!;
+        var handler = EnvironmentUpgradeHandler.Instance;
+        var rack = handler.UpgradableItems.Single(i => i.Name == UpgradableItem.RackName);
+        using (var session = new AutoplaySession(1))
+            while (!session.IsFinished)
+            {
+                session.BeforeFrame(host.Scene);
+                host.Step();
+            }
+        Assert.True(host.StepUntil(() => menu.playBtn!.SceneObject.ActiveInHierarchy && menu.upgradeButton!.SceneObject.ActiveInHierarchy, 60 * 20), "level 8's menu comes up");
+        Assert.True(handler.IsFirstTimeUpgradeModeOpens);
+
+        host.Tap(menu.upgradeButton!.RectTransform.ScreenRect.Center);
+        Assert.True(host.StepUntil(() => rack.PriceTag!.card!.ActiveInHierarchy, 60 * 5), $"the rack's tag comes up {handler.isInsideUpgradeMode} {EnvironmentUpgradeHandler.IsThreeButtonSystem} " + string.Join(",", handler.UpgradableItems.Select(i => $"{i.Name}:{i.IsUpgradeModeActive}:{i.PriceTag?.card?.ActiveInHierarchy}:{i.PriceTag?.SceneObject.ActiveInHierarchy}")));
+        host.StepSeconds(2f);
+
+        Assert.True(handler.isForcedUpgradeOn);
+        Assert.All(handler.UpgradableItems.Where(i => i != rack), i => Assert.False(i.PriceTag!.card!.ActiveInHierarchy, i.Name));
+        host.Tap(rack.PriceTag!.PriceTagButton!.RectTransform.ScreenRect.Center);
+        Assert.True(host.StepUntil(() => !handler.isForcedUpgradeOn, 60 * 10), "the guided upgrade ends");
+        host.StepSeconds(1f);
+        Assert.Contains(handler.UpgradableItems, i => i != rack && i.PriceTag!.card!.ActiveInHierarchy);
+    }
 }

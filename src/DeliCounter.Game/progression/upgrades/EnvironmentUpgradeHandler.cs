@@ -106,7 +106,8 @@ public sealed partial class EnvironmentUpgradeHandler : Singleton<EnvironmentUpg
             threeButton?.InitializeCurrentUpgradableItems();
             UseUpgradeCamera(true);
             yield return Wait.For(SwapCamera(toUpgradeView: true));
-            if (source != salesDaySource) OfferEveryItem();
+            // The guided first upgrade offers the rack alone, from the menu as after a day; the rest come once it is bought.
+            if (source != salesDaySource && !isForcedUpgradeOn) OfferEveryItem();
         }
         else
         {
