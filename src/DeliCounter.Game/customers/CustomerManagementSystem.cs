@@ -21,6 +21,11 @@ public sealed class CustomerManagementSystem : Component
     /// <summary>A level loaded while upgrade mode looks at the room: its customer comes in once the room is left.</summary>
     private bool isWalkInAfterUpgrades;
 
+    /// <summary>The level's customer is still to come in or on the way to the counter.</summary>
+    public bool IsCustomerComingIn => isWalkInAfterUpgrades || (CurrentCustomer() is not null && !hasReachedCounter);
+
+    private bool hasReachedCounter;
+
     /// <summary>Adds the system with this shop's customer templates, registering them if the game has not yet.</summary>
     public static CustomerManagementSystem Build(Scene scene, SceneObject managers)
     {
@@ -41,6 +46,7 @@ public sealed class CustomerManagementSystem : Component
         var driver = GameManagementSystem.Instance;
         SubscribeForLife(() => driver.OnActivityLevelLoaded += WalkInSequence, () => driver.OnActivityLevelLoaded -= WalkInSequence);
         SubscribeForLife(() => driver.OnCustomerGetsUpAndGo += WalkOutSequence, () => driver.OnCustomerGetsUpAndGo -= WalkOutSequence);
+        SubscribeForLife(() => driver.OnCustomerReachedCenter += ReachedCounter, () => driver.OnCustomerReachedCenter -= ReachedCounter);
         var hub = UiManager.Instance;
         SubscribeForLife(() => hub.OnSkipVipButtonPress += WalkOutOnSkipSequence, () => hub.OnSkipVipButtonPress -= WalkOutOnSkipSequence);
         SubscribeForLife(() => hub.OnUpgradeModeActivated += OnUpgradeModeActivated, () => hub.OnUpgradeModeActivated -= OnUpgradeModeActivated);
@@ -68,8 +74,11 @@ public sealed class CustomerManagementSystem : Component
         WalkInLevelCustomer();
     }
 
+    private void ReachedCounter() => hasReachedCounter = true;
+
     private void WalkInLevelCustomer()
     {
+        hasReachedCounter = false;
         var template = TemplateFor(GameManagementSystem.Instance.currentLevelData);
         if (string.IsNullOrEmpty(template)) return;
         currentCustomerSpawned = Scene.Instantiate(template);

@@ -42,9 +42,12 @@ public class UpgradeModeViewTests
         Assert.Equal("Level 4", hud.LevelShown);
     }
 
-    /// <summary>The first visit guides the rack's upgrade whichever way it is entered: from the menu the other tags wait too.</summary>
+    /// <summary>
+    /// The first visit guides the rack's upgrade whichever way it is entered: from the menu too the other tags wait,
+    /// and the view holds still under the hint until the rack is bought.
+    /// </summary>
     [Fact]
-    public void A_first_visit_from_the_menu_offers_only_the_rack_until_it_is_bought()
+    public void A_first_visit_from_the_menu_offers_only_the_rack_under_a_still_view_until_it_is_bought()
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         prefs.SetInt("Level", 7);
@@ -62,10 +65,15 @@ public class UpgradeModeViewTests
         Assert.True(handler.IsFirstTimeUpgradeModeOpens);
 
         host.Tap(menu.upgradeButton!.RectTransform.ScreenRect.Center);
-        Assert.True(host.StepUntil(() => rack.PriceTag!.card!.ActiveInHierarchy, 60 * 5), $"the rack's tag comes up {handler.isInsideUpgradeMode} {EnvironmentUpgradeHandler.IsThreeButtonSystem} " + string.Join(",", handler.UpgradableItems.Select(i => $"{i.Name}:{i.IsUpgradeModeActive}:{i.PriceTag?.card?.ActiveInHierarchy}:{i.PriceTag?.SceneObject.ActiveInHierarchy}")));
-        host.StepSeconds(2f);
+        Assert.True(host.StepUntil(() => rack.PriceTag!.card!.ActiveInHierarchy, 60 * 5), "the rack's tag comes up");
+        host.StepSeconds(1f);
+        var view = handler.UpgradeCam!.Transform.Rotation;
+        // Longer than the view waits before it starts sweeping on its own.
+        host.StepSeconds(6f);
 
         Assert.True(handler.isForcedUpgradeOn);
+        Assert.Equal(view, handler.UpgradeCam.Transform.Rotation);
+        Assert.True(rack.PriceTag!.card!.ActiveInHierarchy, "the rack's tag stays where the hint points");
         Assert.All(handler.UpgradableItems.Where(i => i != rack), i => Assert.False(i.PriceTag!.card!.ActiveInHierarchy, i.Name));
         host.Tap(rack.PriceTag!.PriceTagButton!.RectTransform.ScreenRect.Center);
         Assert.True(host.StepUntil(() => !handler.isForcedUpgradeOn, 60 * 10), "the guided upgrade ends");

@@ -117,7 +117,8 @@ public sealed partial class EnvironmentUpgradeHandler : Singleton<EnvironmentUpg
             yield return Wait.For(SwapCamera(toUpgradeView: false));
             UseUpgradeCamera(false);
         }
-        if (source == salesDaySource) updateCamController?.SetIsAnimating(true);
+        // The guided upgrade's hint points at the rack where the view arrived: the view holds still until it is bought.
+        if (source == salesDaySource || (toggle && isForcedUpgradeOn)) updateCamController?.SetIsAnimating(true);
         yield return Wait.NextFrame;
     }
 
