@@ -18,6 +18,14 @@ public sealed class CustomerManagementSystem : Component
     public CustomCustomer[] specificThemeCustomer = [];
     public SceneObject? currentCustomerSpawned;
 
+    /// <summary>A level loaded while upgrade mode looks at the room: its customer comes in once the room is left.</summary>
+    private bool isWalkInAfterUpgrades;
+
+    /// <summary>The level's customer is still to come in or on the way to the counter.</summary>
+    public bool IsCustomerComingIn => isWalkInAfterUpgrades || (CurrentCustomer() is not null && !hasReachedCounter);
+
+    private bool hasReachedCounter;
+
     /// <summary>Adds the system with this shop's customer templates, registering them if the game has not yet.</summary>
     public static CustomerManagementSystem Build(Scene scene, SceneObject managers)
     {
@@ -38,11 +46,13 @@ public sealed class CustomerManagementSystem : Component
         var driver = GameManagementSystem.Instance;
         SubscribeForLife(() => driver.OnActivityLevelLoaded += WalkInSequence, () => driver.OnActivityLevelLoaded -= WalkInSequence);
         SubscribeForLife(() => driver.OnCustomerGetsUpAndGo += WalkOutSequence, () => driver.OnCustomerGetsUpAndGo -= WalkOutSequence);
+        SubscribeForLife(() => driver.OnCustomerReachedCenter += ReachedCounter, () => driver.OnCustomerReachedCenter -= ReachedCounter);
         var hub = UiManager.Instance;
         SubscribeForLife(() => hub.OnSkipVipButtonPress += WalkOutOnSkipSequence, () => hub.OnSkipVipButtonPress -= WalkOutOnSkipSequence);
+        SubscribeForLife(() => hub.OnUpgradeModeActivated += OnUpgradeModeActivated, () => hub.OnUpgradeModeActivated -= OnUpgradeModeActivated);
     }
 
-    /// <summary>The level's data has loaded: the previous customer goes at once and the level's own walks in.</summary>
+    /// <summary>The level's data has loaded: the previous customer goes at once and the level's own walks in, or once upgrade mode is left.</summary>
     public void WalkInSequence(LevelActivity levelActivityData)
     {
         CancelInvoke(PlayWalkOutSequece);
@@ -51,6 +61,24 @@ public sealed class CustomerManagementSystem : Component
             Scene.Destroy(currentCustomerSpawned);
             currentCustomerSpawned = null;
         }
+        // A day's next level loads while the upgrade camera is over the room: a customer walking in behind the
+        // shop would already be waiting at the counter when the player comes back to it.
+        isWalkInAfterUpgrades = EnvironmentUpgradeHandler.TryGetInstance(out var upgrades) && upgrades.isInsideUpgradeMode;
+        if (!isWalkInAfterUpgrades) WalkInLevelCustomer();
+    }
+
+    private void OnUpgradeModeActivated(bool on)
+    {
+        if (on || !isWalkInAfterUpgrades) return;
+        isWalkInAfterUpgrades = false;
+        WalkInLevelCustomer();
+    }
+
+    private void ReachedCounter() => hasReachedCounter = true;
+
+    private void WalkInLevelCustomer()
+    {
+        hasReachedCounter = false;
         var template = TemplateFor(GameManagementSystem.Instance.currentLevelData);
         if (string.IsNullOrEmpty(template)) return;
         currentCustomerSpawned = Scene.Instantiate(template);

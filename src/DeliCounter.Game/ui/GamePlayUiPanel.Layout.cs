@@ -27,6 +27,7 @@ public sealed partial class GamePlayUiPanel
     private static void BuildTopBar(Scene scene, GamePlayUiPanel hud, SceneObject root)
     {
         var levelPill = GameUi.CornerPill(scene, root, "LevelPill", right: false);
+        hud.levelPill = levelPill.SceneObject;
         hud.levelText = GameUi.Label(scene, levelPill.SceneObject, "Level", "", 26f, Color.White);
         hud.levelText.RectTransform.Fill();
         hud.coinText = GameUi.CoinPill(scene, root, "CoinPill");

@@ -28,8 +28,10 @@ public sealed partial class GamePlayUiPanel : UiScreen
     public bool isAlreadyActivityStarted;
 
     private Text? levelText;
+    private SceneObject? levelPill;
 
     public string LevelShown => levelText?.Value ?? "";
+    public bool IsLevelPillShown => levelPill?.ActiveInHierarchy == true;
     public string CoinsShown => coinText?.Value ?? "";
     public string FoodNameShown => meatTypeText?.Value ?? "";
     public string WeightShown => weight?.Value ?? "";
@@ -53,6 +55,7 @@ public sealed partial class GamePlayUiPanel : UiScreen
         SubscribeForLife(() => hub.OnUpgradeStoreButtonPress += OnUpgradeStoreButtonPress, () => hub.OnUpgradeStoreButtonPress -= OnUpgradeStoreButtonPress);
         SubscribeForLife(() => hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay += OnUpgradeModeActivatedAutomatically,
             () => hub.OnUpgradeModeActivatedAutomaticallyAfterSalesDay -= OnUpgradeModeActivatedAutomatically);
+        SubscribeForLife(() => hub.OnUpgradeModeActivated += ShowLevelPillOutsideUpgradeMode, () => hub.OnUpgradeModeActivated -= ShowLevelPillOutsideUpgradeMode);
         var activities = ActivityHud.Instance;
         SubscribeForLife(() => activities.OnOrderBubbleRequested += OnOrderBubbleRequested, () => activities.OnOrderBubbleRequested -= OnOrderBubbleRequested);
         if (MiniGameManager.TryGetInstance(out var miniGame))
@@ -112,6 +115,9 @@ public sealed partial class GamePlayUiPanel : UiScreen
     }
 
     private void OnUpgradeModeActivatedAutomatically(bool active) => isUpgradeMode = active;
+
+    /// <summary>Upgrade mode is about the room, not a level: only the coins it spends stay in the top bar.</summary>
+    private void ShowLevelPillOutsideUpgradeMode(bool upgradeMode) => levelPill?.SetActive(!upgradeMode);
 
     private void ShowLevel()
     {

@@ -52,7 +52,7 @@ public sealed partial class LevelCompleteUiPanel
         isVideoPending = false;
         if (isClosed || isCashAlreadyAdded) return;
         isCashAlreadyAdded = true;
-        StartSequence(MultiplyReward());
+        MultiplyReward();
         skipButtonCall?.Cancel();
         HideButton(claimRewardButtonCanvasGroup);
         HideButton(skipButtonCanvasGroup);
@@ -65,14 +65,16 @@ public sealed partial class LevelCompleteUiPanel
         if (opening == openingNumber) isVideoPending = false;
     }
 
-    private IEnumerator<Wait> MultiplyReward()
+    /// <summary>
+    /// The multiplied amount takes the plain one's place at once and pops again. Hiding the plain amount first and
+    /// fading the new one in left the panel without a number while its coins flew.
+    /// </summary>
+    private void MultiplyReward()
     {
         reward *= EconomyManager.Instance.GetCoinsMultiplierBonusReward();
         CurrencySpawnSystem.Instance.Spawn2DCash(CoinsPerShower, RewardSpawnPoint, reward);
-        if (rewardAmountTextCanvasGroup is not null) rewardAmountTextCanvasGroup.Alpha = 0f;
-        yield return alphaTransitionWait;
-        FadeIn(rewardAmountTextCanvasGroup);
         ShowAmount(rewardAmountText, reward);
+        FadeIn(rewardAmountTextCanvasGroup);
         PlayRewardTextAnimation();
     }
 

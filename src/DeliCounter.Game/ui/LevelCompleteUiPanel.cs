@@ -39,7 +39,6 @@ public sealed partial class LevelCompleteUiPanel : UiScreen
     public float rewardTextMaxScale = 1.75f;
     public float rewardTextScaleAnimationDuration = 1.5f;
     public Progression.UnlockItemData? itemUnlocked;
-    public Wait alphaTransitionWait;
     public bool isCashAlreadyAdded;
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
 
@@ -55,8 +54,6 @@ public sealed partial class LevelCompleteUiPanel : UiScreen
     public Button? SkipButton => skipButton;
     public string RewardShown => rewardAmountText?.Value ?? "";
     public string CoinsShown => coinText?.Value ?? "";
-
-    protected override void Awake() => alphaTransitionWait = Wait.Seconds(alphaTransitionTime);
 
     protected override void Start()
     {

@@ -7,7 +7,8 @@ public sealed partial class MainMenuUiPanel
     /// <summary>The bot takes a VIP offer over refusing it whenever the VIP button can be pressed.</summary>
     private const int VipPlayBotPriority = BotTarget.MenuPriority + 1;
 
-    private static readonly Vector2 PlaySpot = new(0.5f, 0.82f);
+    /// <summary>High enough that the play button's lower corners stay above the upgrade and collection buttons.</summary>
+    private static readonly Vector2 PlaySpot = new(0.5f, 0.79f);
 
     public static MainMenuUiPanel Build(Scene scene, SceneObject canvas)
     {

@@ -8,20 +8,29 @@ public sealed partial class MainMenuUiPanel
     /// <summary>Back from the upgrades a finished sales day opened: time for the camera to come back to the counter.</summary>
     private const float AfterAutomaticUpgradeSeconds = 2.2f;
 
-    private ScheduledCall? afterUpgradeCall;
+    private Sequence? afterUpgrade;
 
     private void UpgradeStoreToggled(bool on, string sourceScreen)
     {
         isUpgradeModeOn = on;
         if (on)
         {
-            afterUpgradeCall?.Cancel();
+            afterUpgrade?.Cancel();
             HideEveryButton();
             HideCrossPromo();
             return;
         }
         isFirstDayAfterUpgradeMode = !upgradeModeButtonPressed;
-        afterUpgradeCall = Invoke(EnableUiAfterUpgradeStore, upgradeModeButtonPressed ? AfterUpgradeButtonSeconds : AfterAutomaticUpgradeSeconds);
+        afterUpgrade = StartSequence(EnableUiOnceBackAtTheCounter(upgradeModeButtonPressed ? AfterUpgradeButtonSeconds : AfterAutomaticUpgradeSeconds));
+    }
+
+    /// <summary>A day's next customer comes in only once the room is left: it is served once it stands at the counter.</summary>
+    private IEnumerator<Wait> EnableUiOnceBackAtTheCounter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        var customers = Scene.FindObjectOfType<CustomerManagementSystem>();
+        if (customers is not null) yield return Wait.Until(() => !customers.IsCustomerComingIn);
+        EnableUiAfterUpgradeStore();
     }
 
     public void EnableUiAfterUpgradeStore()

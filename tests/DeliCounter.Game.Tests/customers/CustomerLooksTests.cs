@@ -54,6 +54,26 @@ public class CustomerLooksTests
     }
 
     [Fact]
+    public void No_shirt_takes_a_hue_of_the_skin_tones_so_no_customer_looks_bare_chested()
+    {
+        var random = new GameRandom(11);
+        var hues = Enumerable.Range(0, 2000).Select(_ => HueOf(CustomerLook.Random(random).Shirt)).ToList();
+
+        Assert.DoesNotContain(hues, hue => hue is > CustomerLook.SkinHueStart + 0.001f and < CustomerLook.SkinHueEnd - 0.001f);
+        // Every other colour family still comes up.
+        Assert.Contains(hues, hue => hue > 0.9f);
+        Assert.Contains(hues, hue => hue is > 0.13f and < 0.2f);
+    }
+
+    private static float HueOf(Color c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var delta = max - MathF.Min(c.R, MathF.Min(c.G, c.B));
+        var hue = max == c.R ? (c.G - c.B) / delta : max == c.G ? 2f + (c.B - c.R) / delta : 4f + (c.R - c.G) / delta;
+        return (hue / 6f + 1f) % 1f;
+    }
+
+    [Fact]
     public void A_print_shows_on_the_shirt_front_only_while_the_sleeves_keep_sharing_the_plain_material()
     {
         var host = GameHost.WithScene(_ => { });

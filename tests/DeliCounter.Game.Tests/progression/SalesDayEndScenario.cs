@@ -3,7 +3,7 @@ namespace DeliCounter.Game.Tests.progression;
 /// <summary>
 /// The whole game headless: the bot plays level 3, the last of day 1, up to the tip jar; from there the
 /// test plays by hand: claim or skip, the guided first upgrade of the rack, start the day, and the next
-/// customer is served by itself 2.2 s later.
+/// customer, coming in once the room is left, is served by itself at the counter 2.2 s later at the soonest.
 /// </summary>
 public class SalesDayEndScenario
 {
@@ -23,7 +23,14 @@ public class SalesDayEndScenario
         var jarFinished = 0;
         var plays = new List<float>();
         hub.OnTipJarCollectionFinished += () => jarFinished++;
-        hub.OnPlayLevelButtonPress += () => plays.Add((float)host.Scene.Time.TimeSinceStart);
+        var arrivals = 0;
+        var arrivalsAtPlays = new List<int>();
+        driver.OnCustomerReachedCenter += () => arrivals++;
+        hub.OnPlayLevelButtonPress += () =>
+        {
+            plays.Add((float)host.Scene.Time.TimeSinceStart);
+            arrivalsAtPlays.Add(arrivals);
+        };
         var tipJar = host.Scene.FindObjectOfType<TipsCollectionUiPanel>()!;
 
         var bot = new AutoplayBot();
@@ -81,10 +88,12 @@ public class SalesDayEndScenario
         Assert.Equal(4, driver.CurrentLevel);
 
         var playsBefore = plays.Count;
+        var arrivalsBefore = arrivals;
         host.Tap(panel.StartSalesdayBtn.RectTransform.ScreenRect.Center);
         var left = (float)host.Scene.Time.TimeSinceStart;
         Assert.True(host.StepUntil(() => plays.Count > playsBefore, 400), "the next customer is served by itself");
-        Assert.InRange(plays[^1] - left, 2.2f - 0.02f, 2.2f + 0.04f);
+        Assert.InRange(plays[^1] - left, 2.2f - 0.02f, 3f);
+        Assert.Equal(arrivalsBefore + 1, arrivalsAtPlays[^1]);
         host.StepSeconds(5f);
         Assert.Equal(4, driver.CurrentLevel);
         Assert.Equal(4, prefs.GetInt("Level"));

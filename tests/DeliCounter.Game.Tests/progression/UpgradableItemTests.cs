@@ -89,6 +89,8 @@ public class UpgradableItemTests
         var prefs = PreferenceStore.InMemory(new GameLog());
         prefs.SetInt("upgrade_item_Lamp", 1);
         prefs.SetInt(SalesDayManagement.SaleDayKey, 2);
+        // A shop seen before: a first visit offers the rack alone.
+        prefs.SetInt(EnvironmentUpgradeHandler.FirstVisitKey, 1);
         var game = UpgradeWorld.Create(prefs: prefs);
         var lamp = game.ItemNamed("Lamp");
         game.Economy.Coins = 0;

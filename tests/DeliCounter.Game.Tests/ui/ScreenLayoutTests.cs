@@ -55,6 +55,33 @@ public class ScreenLayoutTests
         return tour;
     }
 
+    /// <summary>
+    /// The bot presses play at once; a player reads the menu with every button up, so after the bot's level the next
+    /// menu (an ordinary level's, or level 5's VIP offer with its no-thanks button) is left standing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void The_menu_left_standing_with_every_button_up_is_laid_out_without_overlaps(int level, bool vipNext)
+    {
+        var prefs = PreferenceStore.InMemory(new GameLog());
+        prefs.SetInt("Level", level);
+        var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5, prefs: prefs));
+        var tour = new ScreenTour(host);
+        var menu = host.Scene.FindObjectOfType<MainMenuUiPanel>()!;
+        Button[] buttons = vipNext
+            ? [menu.playVipBtn!, menu.noThanksVipBtn!, menu.upgradeButton!, menu.metaUIButton!, menu.settingButton!]
+            : [menu.playBtn!, menu.upgradeButton!, menu.metaUIButton!, menu.settingButton!];
+
+        tour.Play(levels: 1);
+        Assert.True(host.StepUntil(() => buttons.All(button => button.SceneObject.ActiveInHierarchy), 60 * 20),
+            "every button of the menu comes up: " + string.Join(", ", buttons.Where(b => !b.SceneObject.ActiveInHierarchy).Select(b => b.SceneObject.Name)));
+        tour.Watch(frames: 120);
+
+        Assert.Contains(vipNext ? "vip offer" : "menu", tour.StatesSeen);
+        Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
+    }
+
     [Fact]
     public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps_and_read()
     {

@@ -11,6 +11,8 @@ public sealed class ChickenCuttingDescription : ActivityDescription
 
     public override IReadOnlyList<ActivityType> Kinds { get; } = [ActivityType.ChickenCutting];
 
+    public override StationProps Props(ActivityType kind) => StationProps.NoScale;
+
     public override void RegisterTemplates(ActivityTemplates templates) => templates.Activity(ChickenCuttingTemplate.Name, ChickenCuttingTemplate.Build);
 
     public override IBotStrategy CreateBotStrategy() => new ChickenCuttingBotStrategy();

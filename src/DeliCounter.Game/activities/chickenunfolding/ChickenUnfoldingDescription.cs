@@ -11,6 +11,8 @@ public sealed class ChickenUnfoldingDescription : ActivityDescription
 
     public override IReadOnlyList<ActivityType> Kinds { get; } = [ActivityType.ChickenUnfolding];
 
+    public override StationProps Props(ActivityType kind) => StationProps.NoScale;
+
     public override void RegisterTemplates(ActivityTemplates templates) => templates.Activity(ChickenUnfoldingTemplate.Name, ChickenUnfoldingTemplate.Build);
 
     public override IBotStrategy CreateBotStrategy() => new ChickenUnfoldingBotStrategy();

@@ -14,6 +14,8 @@ public sealed class CoatingFryingDescription : ActivityDescription
 
     public override IReadOnlyList<ActivityType> Kinds { get; } = [ActivityType.Coating, ActivityType.Frying];
 
+    public override StationProps Props(ActivityType kind) => StationProps.NoScale;
+
     public override void RegisterTemplates(ActivityTemplates templates)
     {
         templates.Activity(CoatingTemplate.Name, CoatingTemplate.Build);

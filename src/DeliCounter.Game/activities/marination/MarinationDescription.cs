@@ -10,6 +10,8 @@ public sealed class MarinationDescription : ActivityDescription
 
     public override IReadOnlyList<ActivityType> Kinds { get; } = [ActivityType.Marination];
 
+    public override StationProps Props(ActivityType kind) => StationProps.NoScale;
+
     public override void RegisterTemplates(ActivityTemplates templates) => templates.Activity(MarinationTemplate.Name, MarinationTemplate.Build);
 
     public override IBotStrategy CreateBotStrategy() => new MarinationBotStrategy();

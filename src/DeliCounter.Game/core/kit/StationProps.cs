@@ -7,12 +7,18 @@ namespace DeliCounter.Game;
 public readonly record struct StationProps(ScaleKind Scale, KnifeFamily? Knife, bool KnifeHitHaptic)
 {
     public static StationProps None => new(ScaleKind.Digital, null, false);
+
+    /// <summary>Neither knife nor scale: a step framed close over the board that weighs nothing.</summary>
+    public static StationProps NoScale => new(ScaleKind.Hidden, null, false);
 }
 
 public enum ScaleKind
 {
     Digital,
     Dial,
+
+    /// <summary>No machine: the step's close framing has the scale's spot in view and weighs nothing.</summary>
+    Hidden,
 }
 
 public enum KnifeFamily

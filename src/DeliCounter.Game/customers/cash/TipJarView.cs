@@ -22,11 +22,14 @@ public sealed class TipJarView : Component
     private const float DropHeight = 120f;
     private const float HoldSeconds = 0.9f;
     private const float PopOutSeconds = 0.25f;
+    private const string CoinName = "Tip coin";
 
     private SceneObject? jar;
     private Text? countText;
     private Text? tipText;
     private Sequence? playing;
+    private Tween? bump;
+    private bool isLeaving;
 
     public static TipJarView Build(Scene scene, CurrencySpawnSystem coins)
     {
@@ -61,11 +64,21 @@ public sealed class TipJarView : Component
     /// <summary>The jar is up: it is showing a tip going in.</summary>
     public bool IsShowing => jar?.ActiveSelf == true;
 
+    public string CountShown => countText?.Value ?? "";
+
     private void Play(int tip, int jarTotal)
     {
         if (tip <= 0 || jar is null) return;
         playing?.Cancel();
         Scene.Tweens.Kill(jar.Transform);
+        // Coins still falling from the last tip would land in this one's count.
+        for (var i = jar.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = jar.Transform.GetChild(i).SceneObject;
+            if (child.Name != CoinName) continue;
+            Scene.Tweens.Kill(child);
+            Scene.Destroy(child);
+        }
         jar.SetActive(true);
         playing = StartSequence(TipGoesIn(tip, jarTotal));
     }
@@ -73,6 +86,7 @@ public sealed class TipJarView : Component
     private IEnumerator<Wait> TipGoesIn(int tip, int jarTotal)
     {
         var root = jar!;
+        isLeaving = false;
         if (tipText is not null) tipText.Value = "+" + tip.ToString(CultureInfo.InvariantCulture);
         ShowCount(jarTotal - tip);
         root.Transform.LocalScale = new Vector3(0f, 0f, 1f);
@@ -86,12 +100,16 @@ public sealed class TipJarView : Component
             yield return Wait.Seconds(DropGapSeconds);
         }
         yield return Wait.Seconds(DropSeconds + HoldSeconds);
-        root.Transform.ScaleTo(0f, PopOutSeconds, Ease.InBack).OnComplete(() => root.SetActive(false));
+        // The sequence hides the jar itself: a bump killing the pop-out's tween can no longer leave it up.
+        isLeaving = true;
+        root.Transform.ScaleTo(0f, PopOutSeconds, Ease.InBack);
+        yield return Wait.Seconds(PopOutSeconds);
+        root.SetActive(false);
     }
 
     private void DropCoin(int index, Action landed)
     {
-        var rect = Scene.CreateUiElement("Tip coin", jar!).Place(new Vector2(0.5f, 0f), new Vector2((index - 1) * 9f, -DropHeight), new Vector2(30f));
+        var rect = Scene.CreateUiElement(CoinName, jar!).Place(new Vector2(0.5f, 0f), new Vector2((index - 1) * 9f, -DropHeight), new Vector2(30f));
         var image = rect.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
         var spin = rect.SceneObject.AddComponent<CoinSpin>();
@@ -110,10 +128,12 @@ public sealed class TipJarView : Component
     {
         ShowCount(countShown);
         GameSounds.Play(SoundNames.TipJarJingle, 0.6f);
+        // Only the last bump gives way: the pop-in and the pop-out are the jar's own moves.
+        if (isLeaving) return;
+        bump?.Kill();
         var root = jar!.Transform;
-        Scene.Tweens.Kill(root);
         root.LocalScale = new Vector3(1.12f, 0.9f, 1f);
-        root.ScaleTo(1f, 0.18f, Ease.OutBack);
+        bump = root.ScaleTo(1f, 0.18f, Ease.OutBack);
     }
 
     private void ShowCount(int count)

@@ -5,7 +5,7 @@ public enum HairStyle { Short, Bun, Long, Bald }
 
 /// <summary>
 /// One customer's colours and style choices, drawn from the game's seeded random source so a replayed
-/// run shows the same faces. Palettes are warm and friendly: natural skin tones, a bright shirt,
+/// run shows the same faces. Palettes are warm and friendly: natural skin tones, a bright shirt of any hue but theirs,
 /// everyday trousers.
 /// </summary>
 public sealed record CustomerLook(Color Skin, Color Hair, HairStyle Style, Color Shirt, Color Trousers, Color Shoes, bool Cap, Color CapColor, bool Moustache)
@@ -19,6 +19,13 @@ public sealed record CustomerLook(Color Skin, Color Hair, HairStyle Style, Color
     private static readonly Color[] HairColors =
         [Color.FromHex("#2B1D16"), Color.FromHex("#4E3426"), Color.FromHex("#8A5A35"), Color.FromHex("#C98B4A"), Color.FromHex("#E5C07B"), Color.FromHex("#A7A7A7"), Color.FromHex("#B5473A")];
 
+    /// <summary>
+    /// Hues of the skin palette and a margin round them: a pale shirt there reads as a bare chest at the counter, so
+    /// shirt hues run from the band's end round to its start.
+    /// </summary>
+    public const float SkinHueStart = 0.02f;
+    public const float SkinHueEnd = 0.13f;
+
     private static readonly Color[] TrouserColors =
         [Color.FromHex("#3B5B8C"), Color.FromHex("#2E3A4F"), Color.FromHex("#6B5B4B"), Color.FromHex("#C2A878"), Color.FromHex("#4A4A4A")];
 
@@ -30,7 +37,7 @@ public sealed record CustomerLook(Color Skin, Color Hair, HairStyle Style, Color
         var moustache = random.Chance(0.2f);
         var skin = random.Pick(SkinColors);
         var hair = random.Pick(HairColors);
-        var shirt = random.ColorHsv(0f, 1f, 0.4f, 0.65f, 0.75f, 0.92f);
+        var shirt = random.ColorHsv(SkinHueEnd, 1f + SkinHueStart, 0.4f, 0.65f, 0.75f, 0.92f);
         return new CustomerLook(
             skin,
             hair,

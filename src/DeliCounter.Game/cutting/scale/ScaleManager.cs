@@ -3,8 +3,9 @@ using System.Numerics;
 namespace DeliCounter.Game;
 
 /// <summary>
-/// Shows one of the two weighing machines: the dial when the step asks for it (meat cutting), the digital one
-/// for everything else. The machine going away shrinks, the other grows in with a spring.
+/// Shows one of the two weighing machines: the dial when the step asks for it (meat cutting), none for a step
+/// that weighs nothing under a framing that would show it (the chicken line), the digital one for everything
+/// else. The machine going away shrinks, the other grows in with a spring.
 /// </summary>
 public sealed class ScaleManager : Singleton<ScaleManager>
 {
@@ -14,7 +15,7 @@ public sealed class ScaleManager : Singleton<ScaleManager>
     private const float ShrinkSeconds = 0.4f;
     private const float GrowSeconds = 1f;
 
-    /// <summary>After a meat level the dial stays a moment while the customer reacts, then the digital machine returns.</summary>
+    /// <summary>After a meat level the dial (or, after a level without a machine, nothing) stays a moment while the customer reacts, then the digital machine returns.</summary>
     private const float BackToDigitalSeconds = 1.5f;
 
     public SceneObject? digitalScale;
@@ -47,38 +48,50 @@ public sealed class ScaleManager : Singleton<ScaleManager>
 
     protected override void OnDestroy() => onScaleChanged = null;
 
+    public bool IsDigitalShown => digitalScale is { ActiveSelf: true };
+
     public void ShowMachineFor(LevelActivity step)
     {
-        if (ActivityCatalog.For(step).Props(step.activitiesPerform.activityType).Scale == ScaleKind.Dial)
+        switch (ActivityCatalog.For(step).Props(step.activitiesPerform.activityType).Scale)
         {
-            if (!IsAnalogueShown) Swap(digitalScale, analogueScale, AnalogueShownScale, raiseChanged: true);
+            case ScaleKind.Dial:
+                if (!IsAnalogueShown) Swap(digitalScale, analogueScale, AnalogueShownScale, raiseChanged: true);
+                break;
+            case ScaleKind.Hidden:
+                if (IsAnalogueShown || IsDigitalShown) Swap(IsAnalogueShown ? analogueScale : digitalScale, null, Vector3.Zero, raiseChanged: false);
+                break;
+            default:
+                if (!IsDigitalShown) Swap(analogueScale, digitalScale, DigitalShownScale, raiseChanged: false);
+                break;
         }
-        else if (digitalScale is { ActiveSelf: false }) Swap(analogueScale, digitalScale, DigitalShownScale, raiseChanged: false);
     }
 
     private void BackToDigitalAfterLevel(FoodCuttingLevelData level)
     {
-        if (IsAnalogueShown) Invoke(SwapBackToDigital, BackToDigitalSeconds);
+        if (!IsDigitalShown) Invoke(SwapBackToDigital, BackToDigitalSeconds);
     }
 
     private void SwapBackToDigital()
     {
-        if (IsAnalogueShown) Swap(analogueScale, digitalScale, DigitalShownScale, raiseChanged: false);
+        if (!IsDigitalShown) Swap(analogueScale, digitalScale, DigitalShownScale, raiseChanged: false);
     }
 
+    /// <summary>The leaving machine shrinks away, then the coming one (if any) springs in; with neither shown, the coming one just springs in.</summary>
     private void Swap(SceneObject? leaving, SceneObject? coming, Vector3 comingScale, bool raiseChanged)
     {
-        if (leaving is null || coming is null) return;
+        if (leaving is null) return;
         swap?.Kill();
-        swap = Scene.Tweens.Chain()
-            .Append(leaving.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds, Ease.InQuad))
-            .AppendCallback(() =>
-            {
-                leaving.SetActive(false);
-                coming.Transform.LocalScale = Vector3.Zero;
-                coming.SetActive(true);
-                if (raiseChanged) onScaleChanged?.Invoke();
-            })
-            .Append(coming.Transform.ScaleTo(comingScale, GrowSeconds, Ease.OutElastic));
+        var chain = Scene.Tweens.Chain();
+        if (leaving.ActiveSelf) chain.Append(leaving.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds, Ease.InQuad));
+        chain.AppendCallback(() =>
+        {
+            leaving.SetActive(false);
+            if (coming is null) return;
+            coming.Transform.LocalScale = Vector3.Zero;
+            coming.SetActive(true);
+            if (raiseChanged) onScaleChanged?.Invoke();
+        });
+        if (coming is not null) chain.Append(coming.Transform.ScaleTo(comingScale, GrowSeconds, Ease.OutElastic));
+        swap = chain;
     }
 }

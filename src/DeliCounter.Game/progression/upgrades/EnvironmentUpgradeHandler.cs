@@ -109,7 +109,8 @@ public sealed partial class EnvironmentUpgradeHandler : Singleton<EnvironmentUpg
             threeButton?.InitializeCurrentUpgradableItems();
             UseUpgradeCamera(true);
             yield return Wait.For(SwapCamera(toUpgradeView: true));
-            if (source != salesDaySource) OfferEveryItem();
+            // The guided first upgrade offers the rack alone, from the menu as after a day; the rest come once it is bought.
+            if (source != salesDaySource && !isForcedUpgradeOn) OfferEveryItem();
         }
         else
         {
@@ -119,7 +120,8 @@ public sealed partial class EnvironmentUpgradeHandler : Singleton<EnvironmentUpg
             yield return Wait.For(SwapCamera(toUpgradeView: false));
             UseUpgradeCamera(false);
         }
-        if (source == salesDaySource) updateCamController?.SetIsAnimating(true);
+        // The guided upgrade's hint points at the rack where the view arrived: the view holds still until it is bought.
+        if (source == salesDaySource || (toggle && isForcedUpgradeOn)) updateCamController?.SetIsAnimating(true);
         yield return Wait.NextFrame;
     }
 
