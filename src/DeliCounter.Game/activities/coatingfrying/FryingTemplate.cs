@@ -40,15 +40,15 @@ public static class FryingTemplate
         var activity = root.AddComponent<FryingActivity>();
         activity.startCameraSetupData = StartFraming;
 
-        var vat = Model(scene, root, "Fryer", CoatingFryingModels.Fryer("fryer"), new Material("Fryer", Color.White) { Glossiness = 0.7f });
+        var vat = ModelObject.Create(scene, root, "Fryer", CoatingFryingModels.Fryer("fryer"), new Material("Fryer", Color.White) { Glossiness = 0.7f });
         vat.Transform.Position = FryerBase;
         var inside = CoatingFryingModels.FryerHalfSize - new Vector2(0.012f);
-        var oil = Model(scene, root, "Oil", CoatingFryingModels.OilSurface("oil"),
+        var oil = ModelObject.Create(scene, root, "Oil", CoatingFryingModels.OilSurface("oil"),
             new Material("Oil", OilColour with { A = 0.4f }, ShaderKind.Transparent) { Glossiness = 0.9f });
         oil.Transform.Position = new Vector3(FryerBase.X, OilY - 0.01f, FryerBase.Z);
         oil.Transform.LocalScale = new Vector3(inside.X * 2f, 1f, inside.Y * 2f);
 
-        var basket = Model(scene, root, "Basket", CoatingFryingModels.Basket("fryer basket"), new Material("Basket", Color.White) { Glossiness = 0.6f });
+        var basket = ModelObject.Create(scene, root, "Basket", CoatingFryingModels.Basket("fryer basket"), new Material("Basket", Color.White) { Glossiness = 0.6f });
         activity.originalY = OilY + RaisedClearance;
         activity.fryingY = OilY - LoweredDepth;
         basket.Transform.Position = new Vector3(FryerBase.X, activity.originalY, FryerBase.Z);
@@ -94,15 +94,6 @@ public static class FryingTemplate
         }
         activity.chickenPiece = activity.chickenPieces[0];
         return root;
-    }
-
-    private static SceneObject Model(Scene scene, SceneObject parent, string name, Mesh mesh, Material material)
-    {
-        var model = scene.CreateObject(name, parent);
-        var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return model;
     }
 
     private static ParticleEmitter Emitter(Scene scene, SceneObject root, string name, Vector3 at)

@@ -53,10 +53,10 @@ public static class CheeseGratingTemplate
         var plate = Plate(scene, root, food, out var pile);
         var rig = scene.CreateObject("Grater", root);
         rig.Transform.LocalRotation = MathUtil.Euler(0f, 90f, 0f);
-        var graterModel = Model(scene, rig, "Grater Model", GraterMesh.Build("grater"), new Material("Grater", Color.White) { Glossiness = 0.7f });
+        var graterModel = ModelObject.Create(scene, rig, "Grater Model", GraterMesh.Build("grater"), new Material("Grater", Color.White) { Glossiness = 0.7f });
         ToolSkins.Apply(graterModel.GetComponent<MeshRenderer>()!, ToolType.Grater);
 
-        var cheese = Model(scene, rig, "Cheese", GratingModels.Block(food, "cheese block"), new Material("Cheese block", Color.White) { Glossiness = 0.15f });
+        var cheese = ModelObject.Create(scene, rig, "Cheese", GratingModels.Block(food, "cheese block"), new Material("Cheese block", Color.White) { Glossiness = 0.15f });
         cheese.Transform.LocalPosition = new Vector3(0f, GraterMesh.Height + RestGap, 0f);
         var point = scene.CreateObject("Grating Point", rig).AddComponent<GratingPoint>();
         point.Transform.LocalPosition = new Vector3(0f, GraterMesh.Height, 0f);
@@ -101,21 +101,12 @@ public static class CheeseGratingTemplate
     private static FoodIdType CurrentFood() =>
         GameManagementSystem.TryGetInstance(out var driver) && driver.currentActivityPerformed is { } step ? step.consumedItem.foodItemId : FoodIdType.CheeseCheddar;
 
-    private static SceneObject Model(Scene scene, SceneObject parent, string name, Mesh mesh, Material material)
-    {
-        var model = scene.CreateObject(name, parent);
-        var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return model;
-    }
-
     private static SceneObject Plate(Scene scene, SceneObject root, FoodIdType food, out CheeseOnPlate pile)
     {
-        var plate = Model(scene, root, "Plate", GratingModels.Plate("plate"), new Material("Plate", Color.White) { Glossiness = 0.5f });
+        var plate = ModelObject.Create(scene, root, "Plate", GratingModels.Plate("plate"), new Material("Plate", Color.White) { Glossiness = 0.5f });
         var heap = scene.CreateObject("Cheese On Plate", plate);
         heap.Transform.LocalPosition = new Vector3(0f, GratingModels.PlateHeight - 0.004f, 0f);
-        var shape = Model(scene, heap, CheeseOnPlate.PileChild, GratingModels.Pile(food, "grated cheese"), new Material("Grated cheese", Color.White) { Glossiness = 0.12f });
+        var shape = ModelObject.Create(scene, heap, CheeseOnPlate.PileChild, GratingModels.Pile(food, "grated cheese"), new Material("Grated cheese", Color.White) { Glossiness = 0.12f });
         shape.Transform.LocalScale = Vector3.Zero;
         heap.AddComponent<Animator>().Controller = CheeseOnPlate.GrowController();
         pile = heap.AddComponent<CheeseOnPlate>();

@@ -57,7 +57,7 @@ public static class MarinationTemplate
         var activity = root.AddComponent<MarinatingActivity>();
         activity.startCameraSetupData = StartFraming;
 
-        var tray = Model(scene, root, "Tray", MarinationModels.Tray("marination tray"), new Material("Tray", Color.White) { Glossiness = 0.5f });
+        var tray = ModelObject.Create(scene, root, "Tray", MarinationModels.Tray("marination tray"), new Material("Tray", Color.White) { Glossiness = 0.5f });
         tray.Transform.Position = TrayCentre;
         tray.Layer = TrayLayer;
         var trayBox = tray.AddComponent<BoxCollider>();
@@ -65,13 +65,13 @@ public static class MarinationTemplate
         trayBox.Center = new Vector3(0f, MarinationModels.TrayHeight * 0.5f, 0f);
         activity.tray = tray;
 
-        var parsley = Model(scene, root, "Parsley", MarinationModels.ParsleySprig("parsley"), new Material("Parsley", Color.White) { Glossiness = 0.3f });
+        var parsley = ModelObject.Create(scene, root, "Parsley", MarinationModels.ParsleySprig("parsley"), new Material("Parsley", Color.White) { Glossiness = 0.3f });
         parsley.Transform.Position = TrayCentre + new Vector3(0.075f, MarinationModels.TrayHeight - 0.004f, -0.045f);
         parsley.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         activity.parsley = parsley;
 
         var onTray = TrayCentre + new Vector3(0f, MarinationModels.TrayHeight - 0.004f, 0f);
-        var juice = Model(scene, root, "Juice", MarinationModels.Juice("marinade juice"), new Material("Juice", Color.White) { Glossiness = 0.8f });
+        var juice = ModelObject.Create(scene, root, "Juice", MarinationModels.Juice("marinade juice"), new Material("Juice", Color.White) { Glossiness = 0.8f });
         juice.Transform.Position = onTray + new Vector3(0f, 0.001f, 0f);
         juice.Transform.LocalScale = Vector3.Zero;
         juice.SetActive(false);
@@ -99,15 +99,6 @@ public static class MarinationTemplate
         strip.SceneObject.SetActive(false);
         activity.progressBar = strip;
         return root;
-    }
-
-    private static SceneObject Model(Scene scene, SceneObject parent, string name, Mesh mesh, Material material)
-    {
-        var model = scene.CreateObject(name, parent);
-        var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return model;
     }
 
     /// <summary>A piece waiting off the tray, with a box the grains and drops land on.</summary>
