@@ -122,4 +122,25 @@ public class SliceTests
         Assert.True(System.Numerics.Vector3.Distance(boardSpot, piece.Transform.Position) < 0.05f, $"the piece is at {piece.Transform.Position}, not back at {boardSpot}");
         Assert.Empty(game.Completed);
     }
+
+    [Fact]
+    public void A_piece_that_comes_to_rest_sunk_into_the_counter_is_put_back_on_the_board_as_it_lay()
+    {
+        var game = CuttingGame.AtLevel(1);
+        var food = game.ChooseFood(FoodIdType.MeatTomahawk);
+        game.CutOff(food, 30f);
+        game.StepUntil(game.BoardIsStill);
+        var piece = game.Pieces().MinBy(p => p.sliceWeight)!;
+        var spot = piece.sliceStartPosition;
+        var lying = piece.Transform.Rotation;
+
+        // Upside down and below the counter's surface, held still: asleep there, out of every finger's reach.
+        piece.Transform.SetPositionAndRotation(spot with { Y = CuttingLayout.BoardBase.Y - 0.06f }, lying * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, MathF.PI));
+        game.Host.Step();
+        piece.Body!.Sleep();
+        game.Host.StepSeconds(4f);
+
+        Assert.True(System.Numerics.Vector3.Distance(spot, piece.Transform.Position) < 0.05f, $"the piece is at {piece.Transform.Position}, not back at {spot}");
+        Assert.True(WorldBounds.Of(piece.SceneObject).Max.Y > CuttingLayout.BoardBase.Y);
+    }
 }

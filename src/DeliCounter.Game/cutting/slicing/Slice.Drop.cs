@@ -15,6 +15,7 @@ public sealed partial class Slice
     private static readonly float FallenBelowHeight = CuttingLayout.BoardTop - 0.4f;
 
     private Tween? flight;
+    private bool restChecked;
     private Tween? shake;
 
     /// <summary>The finger took the piece: it stops where it is and hangs from the finger.</summary>
@@ -74,13 +75,16 @@ public sealed partial class Slice
     }
 
     /// <summary>
-    /// A loose piece knocked off the scale or the board falls past the counter, where nothing would ever stop it:
-    /// it comes back to where it last lay on the board and the scale counts without it, so no piece of the order
-    /// is ever lost.
+    /// A loose piece knocked off the scale or the board falls past the counter, where nothing would ever stop it, or
+    /// comes to rest sunk into the counter or the board (a piece landing upside down can be pushed into it), where no
+    /// finger can reach it: either way it comes back to where it last lay on the board, lying as it did, and the scale
+    /// counts without it, so no piece of the order is ever lost.
     /// </summary>
     protected override void FixedUpdate()
     {
-        if (Transform.Position.Y > FallenBelowHeight || Body is not { IsKinematic: false } body || TouchManager.RunningSlicingActivity is null) return;
+        if (Body is not { IsKinematic: false } body || TouchManager.RunningSlicingActivity is null) return;
+        if (!body.IsSleeping) restChecked = false;
+        if (Transform.Position.Y > FallenBelowHeight && !IsSunkAtRest(body)) return;
         body.IsKinematic = true;
         Scale.instance?.UnAssignSlice(this);
         isSliceMovedToScale = false;
@@ -89,6 +93,14 @@ public sealed partial class Slice
         if (GetComponent<Sliceable>() is { } sliceable) sliceable.isSliceable = true;
         Shake(ShakeAmount, ShakeSeconds);
         FinishDrop(onScale: false);
+    }
+
+    /// <summary>Looked at once each time the piece falls asleep: its top below the counter's surface means it sank in.</summary>
+    private bool IsSunkAtRest(Rigidbody body)
+    {
+        if (!body.IsSleeping || restChecked) return false;
+        restChecked = true;
+        return WorldBounds.Of(SceneObject).Max.Y < CuttingLayout.BoardBase.Y;
     }
 
     /// <summary>Carried by what it rests on; a piece still flying to its spot keeps its course.</summary>
