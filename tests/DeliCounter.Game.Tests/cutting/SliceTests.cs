@@ -143,4 +143,27 @@ public class SliceTests
         Assert.True(System.Numerics.Vector3.Distance(spot, piece.Transform.Position) < 0.05f, $"the piece is at {piece.Transform.Position}, not back at {spot}");
         Assert.True(WorldBounds.Of(piece.SceneObject).Max.Y > CuttingLayout.BoardBase.Y);
     }
+
+    [Fact]
+    public void A_step_that_starts_while_the_knife_is_mid_cut_hands_the_next_knife_over_free_to_cut()
+    {
+        var game = CuttingGame.AtLevel(1);
+        game.ChooseFood(FoodIdType.MeatTomahawk);
+        var knives = KnifeVisualsSystem.Instance;
+        knives.PlayCutAnimation();
+        game.Host.Step(2);
+        Assert.True(knives.isCutting);
+
+        // The next step is a fish step: the meat knife is put away mid-swing and never reports its end.
+        var fishStep = new LevelActivity
+        {
+            activitiesPerform = new GameItemsData { activityType = ActivityType.FishCutting, activityName = "Fish Cutting" },
+            consumedItem = game.Step.consumedItem,
+            targetWeight = 50,
+        };
+        knives.SelectKnife(fishStep);
+        game.Host.StepSeconds(2f);
+
+        Assert.False(knives.isCutting);
+    }
 }

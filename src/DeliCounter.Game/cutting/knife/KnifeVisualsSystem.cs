@@ -29,6 +29,9 @@ public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
 
     public void SelectKnife(LevelActivity step)
     {
+        // A cut still swinging when its step ended never reports its end (its knife is put away mid-swing):
+        // the new step's knife starts free, or no swipe would ever cut again.
+        if (isCutting) AnimationStopped();
         switch (ActivityCatalog.For(step).Props(step.activitiesPerform.activityType).Knife)
         {
             case KnifeFamily.Meat:
@@ -59,11 +62,16 @@ public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
     /// <summary>The cut animation ended: the knife is free, and the knife activity shows what to do next.</summary>
     public void AnimationFinished()
     {
-        isCutting = false;
-        SelectedBlade?.EndStroke();
+        AnimationStopped();
         if (TouchManager.RunningSlicingActivity is not { } activity) return;
         if (!activity.isSliceMovedToScaleFirstTime) activity.ShowDragToScaleTutorial();
         else if (!activity.IsDragAnyTutorialPlaying()) activity.ShowSwipeToCut();
+    }
+
+    private void AnimationStopped()
+    {
+        isCutting = false;
+        SelectedBlade?.EndStroke();
     }
 
     private void Show(Animator[] family, int selectedIndex, Animator[] otherFamily, Animator[] lastFamily)
