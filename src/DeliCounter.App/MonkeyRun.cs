@@ -8,8 +8,7 @@ namespace DeliCounter.App;
 /// <summary>
 /// <c>--headless --monkey N</c>: N random events over whatever screens the game reaches. Ends with one summary
 /// line; the first unhandled exception ends the run at once with one line naming it, the event and the level, and
-/// leaves the session's recording in the data folder. The monkey draws from its own random source seeded by --seed
-/// and the game from the game's, so the same command line reaches the same exception at the same event.
+/// leaves the session's recording in the data folder: replayed with --replay, that recording is the reproduction.
 /// </summary>
 public static class MonkeyRun
 {

@@ -6,8 +6,8 @@ namespace DeliCounter.Game;
 /// requests, pause and focus changes) through the same touch input and app lifecycle a player's device uses.
 /// After every <see cref="BotTurnEvery"/> events the bot takes a turn and plays on until a level ends and the
 /// next one is loaded, so the run keeps reaching new levels, activities and end screens instead of circling the
-/// first level's menu. The monkey's own random source is seeded apart from the game's, so the game's draws are
-/// the same whatever the monkey does with its own.
+/// first level's menu. The monkey draws from its own random source, seeded apart from the game's, so its own
+/// choices never use up the game's draws.
 /// </summary>
 public sealed class MonkeySession : IDisposable
 {
