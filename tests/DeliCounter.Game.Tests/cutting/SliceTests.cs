@@ -166,4 +166,21 @@ public class SliceTests
 
         Assert.False(knives.isCutting);
     }
+
+    [Fact]
+    public void A_cut_whose_animation_never_reports_its_end_frees_the_knife_after_the_longest_cut()
+    {
+        var game = CuttingGame.AtLevel(1);
+        game.ChooseFood(FoodIdType.MeatTomahawk);
+        var knives = KnifeVisualsSystem.Instance;
+        knives.PlayCutAnimation();
+        game.Host.Step();
+        // Its animation stopped short: the end of the cut is never reported.
+        knives.selectedKnife!.Enabled = false;
+
+        game.Host.StepSeconds(KnifeVisualsSystem.LongestCutSeconds - 0.5f);
+        Assert.True(knives.isCutting);
+        game.Host.StepSeconds(1f);
+        Assert.False(knives.isCutting);
+    }
 }

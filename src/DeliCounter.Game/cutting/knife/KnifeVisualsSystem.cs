@@ -9,6 +9,14 @@ public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
 {
     public static readonly int Cut = Animator.StringToHash("cut");
 
+    /// <summary>
+    /// A cut takes well under this; one that has not reported its end by then never will (its animation was cut
+    /// short), and the knife is freed rather than leaving the board unable to cut for good.
+    /// </summary>
+    public const float LongestCutSeconds = 3f;
+
+    private double cutStartedAt;
+
     public bool isCutting;
     public Animator? selectedKnife;
     public Animator[] meatCuttingKnives = [];
@@ -55,6 +63,7 @@ public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
     {
         if (selectedKnife is null || !selectedKnife.IsActiveAndEnabled) return;
         isCutting = true;
+        cutStartedAt = Time.TimeSinceStart;
         SelectedBlade?.BeginStroke();
         selectedKnife.SetTrigger(Cut);
     }
@@ -66,6 +75,11 @@ public sealed class KnifeVisualsSystem : Singleton<KnifeVisualsSystem>
         if (TouchManager.RunningSlicingActivity is not { } activity) return;
         if (!activity.isSliceMovedToScaleFirstTime) activity.ShowDragToScaleTutorial();
         else if (!activity.IsDragAnyTutorialPlaying()) activity.ShowSwipeToCut();
+    }
+
+    protected override void Update()
+    {
+        if (isCutting && Time.TimeSinceStart - cutStartedAt > LongestCutSeconds) AnimationStopped();
     }
 
     private void AnimationStopped()

@@ -95,12 +95,19 @@ public sealed partial class Slice
         FinishDrop(onScale: false);
     }
 
-    /// <summary>Looked at once each time the piece falls asleep: its top below the counter's surface means it sank in.</summary>
+    /// <summary>
+    /// Looked at once each time the piece falls asleep: its top below the surface it lies over (the board's, or the
+    /// counter's beside it) means it sank in.
+    /// </summary>
     private bool IsSunkAtRest(Rigidbody body)
     {
         if (!body.IsSleeping || restChecked) return false;
         restChecked = true;
-        return WorldBounds.Of(SceneObject).Max.Y < CuttingLayout.BoardBase.Y;
+        var bounds = WorldBounds.Of(SceneObject);
+        var centre = bounds.Center;
+        var board = CuttingLayout.BoardSize * 0.5f;
+        var overBoard = MathF.Abs(centre.X - CuttingLayout.BoardCentre.X) < board.X && MathF.Abs(centre.Z - CuttingLayout.BoardCentre.Z) < board.Z;
+        return bounds.Max.Y < (overBoard ? CuttingLayout.BoardTop : CuttingLayout.BoardBase.Y);
     }
 
     /// <summary>Carried by what it rests on; a piece still flying to its spot keeps its course.</summary>
