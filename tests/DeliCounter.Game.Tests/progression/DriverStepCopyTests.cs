@@ -8,7 +8,7 @@ public class DriverStepCopyTests
     {
         var services = EngineServices.CreateHeadless(seed: 4);
         services.Prefs.SetInt(KnifeCuttingDescription.SliceHandCuttingTutorialMeat, 1);
-        services.Prefs.SetInt(ForcedRvManagementSystem.FirstMeatKey, 0);
+        services.Prefs.SetInt(KnifeCuttingDescription.FirstMeatOrderKey, 0);
         var host = DeliCounterGame.StartHeadless(services);
         var driver = GameManagementSystem.Instance;
         Assert.True(host.StepUntil(() => driver.currentActivityPerformed is not null, 100), "the first level loads");

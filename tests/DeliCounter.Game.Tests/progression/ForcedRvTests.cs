@@ -11,8 +11,8 @@ public class ForcedRvTests
         var host = TestWorld.Create(seed: seed);
         TestWorld.AddManagers(host.Scene, typeof(UiManager), typeof(ForcedRvManagementSystem), typeof(GameManagementSystem));
         var rules = ForcedRvManagementSystem.Instance;
-        rules.cheeseListData = List("cheese", FoodIdType.CheeseCheddar, FoodIdType.CheeseSwiss, FoodIdType.CheeseParmesan, FoodIdType.CheeseFeta);
-        rules.meatListData = List("meat", FoodIdType.MeatRibEye, FoodIdType.MeatTomahawk, FoodIdType.MeatTBone);
+        rules.UseFoodList(ActivityType.CheeseCutting, List("cheese", FoodIdType.CheeseCheddar, FoodIdType.CheeseSwiss, FoodIdType.CheeseParmesan, FoodIdType.CheeseFeta));
+        rules.UseFoodList(ActivityType.MeatCutting, List("meat", FoodIdType.MeatRibEye, FoodIdType.MeatTomahawk, FoodIdType.MeatTBone));
         var driver = GameManagementSystem.Instance;
         driver.currentLevelData = new FoodCuttingLevelData { levelType = LevelType.Custom };
         return (rules, driver);
@@ -45,7 +45,7 @@ public class ForcedRvTests
         var unlocked = new[] { FoodIdType.CheeseCheddar, FoodIdType.CheeseSwiss };
 
         Assert.Equal(FoodIdType.CheeseCottage, Order(rules, driver, 1, Cheese, out _));
-        Assert.Equal(0, GameWorld.Current.Prefs.GetInt(ForcedRvManagementSystem.FirstCheeseKey, 1));
+        Assert.Equal(0, GameWorld.Current.Prefs.GetInt(KnifeCuttingDescription.FirstCheeseOrderKey, 1));
         for (var level = 2; level <= 5; level++) Assert.Contains(Order(rules, driver, level, Cheese, out _), unlocked);
         Assert.Equal(FoodIdType.CheeseParmesan, Order(rules, driver, 6, Cheese, out _));
         Assert.Contains(Order(rules, driver, 7, Cheese, out _), unlocked);
@@ -72,7 +72,7 @@ public class ForcedRvTests
         driver.currentLevelData!.levelType = LevelType.VipLevel;
 
         Assert.Equal(FoodIdType.CheeseCottage, Order(rules, driver, 9, Meat, out _));
-        Assert.Equal(1, GameWorld.Current.Prefs.GetInt(ForcedRvManagementSystem.FirstMeatKey, 1));
+        Assert.Equal(1, GameWorld.Current.Prefs.GetInt(KnifeCuttingDescription.FirstMeatOrderKey, 1));
     }
 
     /// <summary>The unforced orders come from the game's seeded random: the same seed orders the same foods, run after run.</summary>

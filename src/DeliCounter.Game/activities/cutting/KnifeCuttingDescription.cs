@@ -49,6 +49,18 @@ public sealed class KnifeCuttingDescription : ActivityDescription
         _ => null,
     };
 
+    public const string FirstMeatOrderKey = "first_meat";
+    public const string FirstCheeseOrderKey = "first_cheese";
+    public const string FirstFishOrderKey = "first_fish";
+
+    /// <summary>Every VIP customer orders meat as authored: the VIP's food is part of the offer.</summary>
+    public override ForcedOrderRule ForcedOrders(ActivityType kind) => kind switch
+    {
+        ActivityType.MeatCutting => new ForcedOrderRule(FirstMeatOrderKey, VipKeepsAuthoredFood: true),
+        ActivityType.CheeseCutting => new ForcedOrderRule(FirstCheeseOrderKey),
+        _ => new ForcedOrderRule(FirstFishOrderKey),
+    };
+
     public override StationProps Props(ActivityType kind) => kind switch
     {
         ActivityType.MeatCutting => new StationProps(ScaleKind.Dial, KnifeFamily.Meat, KnifeHitHaptic: true),

@@ -20,5 +20,9 @@ public sealed class FishScalingDescription : ActivityDescription
 
     public override string? PickFoodTutorialKey(ActivityType kind) => ScaleTutorialFish;
 
+    public const string FirstOrderKey = "first_fish_scale";
+
+    public override ForcedOrderRule ForcedOrders(ActivityType kind) => new(FirstOrderKey);
+
     public override StationProps Props(ActivityType kind) => new(ScaleKind.Digital, null, KnifeHitHaptic: false);
 }

@@ -43,6 +43,9 @@ public abstract class ActivityDescription
     /// </summary>
     public virtual string? VariedTargetTutorialKey(ActivityType kind) => null;
 
+    /// <summary>How steps of <paramref name="kind"/> take part in forced rewarded-video orders; none keeps every order as authored.</summary>
+    public virtual ForcedOrderRule? ForcedOrders(ActivityType kind) => null;
+
     /// <summary>What a step of <paramref name="kind"/> uses of the counter's shared machines.</summary>
     public virtual StationProps Props(ActivityType kind) => StationProps.None;
 

@@ -4,33 +4,30 @@ namespace DeliCounter.Game;
 /// Decides, as a level loads, whether its first step becomes a forced rewarded-video order (the customer asks for a
 /// food still locked, unlocked in the food list by a video) or, otherwise, varies the ordered food among the foods
 /// already unlocked. It also answers which food, tool skin or box is next to unlock, for the item offer and the gift
-/// box. Only meat, cheese and fish cutting and fish scaling take part. Split by concern: the next-unlock questions
-/// live in a partial file.
+/// box. The kinds whose descriptions give a <see cref="ForcedOrderRule"/> take part (meat, cheese and fish cutting,
+/// fish scaling). Split by concern: the next-unlock questions live in a partial file.
 /// </summary>
 public sealed partial class ForcedRvManagementSystem : Singleton<ForcedRvManagementSystem>
 {
-    public const string FirstMeatKey = "first_meat";
-    public const string FirstCheeseKey = "first_cheese";
-    public const string FirstFishKey = "first_fish";
-    public const string FirstFishScaleKey = "first_fish_scale";
-
     /// <summary>Players learn the counter with the foods they have for a few customers before the first forced order.</summary>
     public int systemActiveAfterLevel = 5;
 
-    public FoodItemListData meatListData = new();
-    public FoodItemListData cheeseListData = new();
-    public FoodItemListData fishListData = new();
-    public FoodItemListData fishScalingListData = new();
     public ToolItemListData toolListData = new();
     public BoxItemListData boxListData = new();
-
-    public bool isPreviousMeatCuttingOrderForcedRv;
-    public bool isPreviousCheeseCuttingOrderForcedRv;
-    public bool isPreviousFishCuttingOrderForcedRv;
-    public bool isPreviousFishScalingOrderForcedRv;
     public bool isRvOrderRequestedInPreviousLevel;
 
+    /// <summary>The food list of each kind taking part, the activity's own.</summary>
+    private readonly Dictionary<ActivityType, FoodItemListData> foodLists = [];
+
+    /// <summary>Per kind: its previous order was forced, so its next one is not.</summary>
+    private readonly HashSet<ActivityType> previousOrderForced = [];
+
     private readonly List<int> unlockedPool = [];
+
+    public FoodItemListData meatListData => FoodList(ActivityType.MeatCutting);
+    public FoodItemListData cheeseListData => FoodList(ActivityType.CheeseCutting);
+    public FoodItemListData fishListData => FoodList(ActivityType.FishCutting);
+    public FoodItemListData fishScalingListData => FoodList(ActivityType.FishScaling);
 
     private static PreferenceStore Prefs => GameWorld.Current.Prefs;
 
@@ -39,22 +36,16 @@ public sealed partial class ForcedRvManagementSystem : Singleton<ForcedRvManagem
     {
         base.Awake();
         var content = GameWorld.Current.Content;
-        meatListData = ListOf(content, ActivityType.MeatCutting) ?? meatListData;
-        cheeseListData = ListOf(content, ActivityType.CheeseCutting) ?? cheeseListData;
-        fishListData = ListOf(content, ActivityType.FishCutting) ?? fishListData;
-        fishScalingListData = ListOf(content, ActivityType.FishScaling) ?? fishScalingListData;
+        foreach (var activity in content.Activities.Values)
+            if (RuleOf(activity.activityType) is not null && activity.foodItemsData is { } list) foodLists.TryAdd(activity.activityType, list);
         foreach (var list in content.ToolLists.Values) toolListData = list;
         foreach (var list in content.BoxLists.Values) boxListData = list;
     }
 
     protected override void OnEnable() => RefreshAllLists();
 
-    private static FoodItemListData? ListOf(GameContent content, ActivityType type)
-    {
-        foreach (var activity in content.Activities.Values)
-            if (activity.activityType == type && activity.foodItemsData is { } list) return list;
-        return null;
-    }
+    /// <summary>Gives <paramref name="kind"/> its food list (the content's, or a test's own).</summary>
+    public void UseFoodList(ActivityType kind, FoodItemListData list) => foodLists[kind] = list;
 
     /// <summary>
     /// A new step with the same activity, target and food as <paramref name="current"/>, whose food may be swapped;
@@ -80,10 +71,10 @@ public sealed partial class ForcedRvManagementSystem : Singleton<ForcedRvManagem
     /// <summary>The first level of each kind, and every VIP meat level, keeps its authored food; the first-level key is spent once.</summary>
     public bool CheckIfThisIsTutorialLevel(LevelActivity current)
     {
-        var type = current.activitiesPerform.activityType;
-        if (type == ActivityType.MeatCutting && IsLevelOfType(LevelType.VipLevel)) return true;
-        if (FirstLevelKey(type) is not { } key || Prefs.GetInt(key, 1) != 1) return false;
-        Prefs.SetInt(key, 0);
+        if (RuleOf(current.activitiesPerform.activityType) is not { } rule) return false;
+        if (rule.VipKeepsAuthoredFood && IsLevelOfType(LevelType.VipLevel)) return true;
+        if (Prefs.GetInt(rule.FirstLevelKey, 1) != 1) return false;
+        Prefs.SetInt(rule.FirstLevelKey, 0);
         Prefs.Save();
         return true;
     }
@@ -96,29 +87,14 @@ public sealed partial class ForcedRvManagementSystem : Singleton<ForcedRvManagem
         if (IsLevelOfType(LevelType.VipLevel) || IsLevelOfType(LevelType.SlicingMiniGame)) return false;
         if (AbTestingManager.AbConfig.ab_consecutive_rv_orders == 0 && isRvOrderRequestedInPreviousLevel)
         {
-            isPreviousMeatCuttingOrderForcedRv = isPreviousCheeseCuttingOrderForcedRv = false;
-            isPreviousFishCuttingOrderForcedRv = isPreviousFishScalingOrderForcedRv = false;
+            previousOrderForced.Clear();
             isRvOrderRequestedInPreviousLevel = false;
             return false;
         }
-        switch (current.activitiesPerform.activityType)
-        {
-            case ActivityType.MeatCutting: return Alternate(ref isPreviousMeatCuttingOrderForcedRv);
-            case ActivityType.CheeseCutting: return Alternate(ref isPreviousCheeseCuttingOrderForcedRv);
-            case ActivityType.FishCutting: return Alternate(ref isPreviousFishCuttingOrderForcedRv);
-            case ActivityType.FishScaling: return Alternate(ref isPreviousFishScalingOrderForcedRv);
-            default: return false;
-        }
-    }
-
-    private bool Alternate(ref bool previousWasForced)
-    {
-        if (previousWasForced)
-        {
-            previousWasForced = false;
-            return false;
-        }
-        previousWasForced = true;
+        var kind = current.activitiesPerform.activityType;
+        if (RuleOf(kind) is null) return false;
+        if (previousOrderForced.Remove(kind)) return false;
+        previousOrderForced.Add(kind);
         isRvOrderRequestedInPreviousLevel = true;
         return true;
     }
@@ -149,32 +125,22 @@ public sealed partial class ForcedRvManagementSystem : Singleton<ForcedRvManagem
             if (entry.foodItemData.foodItemId == fish.foodItemId) entry.IsUnlocked = true;
     }
 
-    private FoodItemListData? ListFor(ActivityType type) => type switch
-    {
-        ActivityType.MeatCutting => meatListData,
-        ActivityType.CheeseCutting => cheeseListData,
-        ActivityType.FishCutting => fishListData,
-        ActivityType.FishScaling => fishScalingListData,
-        _ => null,
-    };
+    private static ForcedOrderRule? RuleOf(ActivityType kind) => ActivityCatalog.ForKind(kind).ForcedOrders(kind);
 
-    private static string? FirstLevelKey(ActivityType type) => type switch
+    private FoodItemListData? ListFor(ActivityType kind) => RuleOf(kind) is null ? null : FoodList(kind);
+
+    // A kind without content (a bare test world) has an empty list, so its questions answer "nothing".
+    private FoodItemListData FoodList(ActivityType kind)
     {
-        ActivityType.MeatCutting => FirstMeatKey,
-        ActivityType.CheeseCutting => FirstCheeseKey,
-        ActivityType.FishCutting => FirstFishKey,
-        ActivityType.FishScaling => FirstFishScaleKey,
-        _ => null,
-    };
+        if (!foodLists.TryGetValue(kind, out var list)) foodLists[kind] = list = new FoodItemListData();
+        return list;
+    }
 
     private static bool IsLevelOfType(LevelType type) => GameManagementSystem.TryGetInstance(out var driver) && driver.currentLevelData?.levelType == type;
 
     private void RefreshAllLists()
     {
-        meatListData.RefreshData();
-        cheeseListData.RefreshData();
-        fishListData.RefreshData();
-        fishScalingListData.RefreshData();
+        foreach (var list in foodLists.Values) list.RefreshData();
         toolListData.RefreshData();
         boxListData.RefreshData();
     }
