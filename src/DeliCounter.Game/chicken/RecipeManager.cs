@@ -37,7 +37,6 @@ public sealed class RecipeManager : Singleton<RecipeManager>
         pieceType = ActivityManager.TryGetInstance(out var activities) && activities.currentLevel is { } level
             ? OrderedPiece(level, step)
             : step.consumedItem.foodItemId;
-        if (step.activitiesPerform.activityType == ActivityType.Marination) RebuildRequiredIngredients(GameWorld.Current.Random);
     }
 
     /// <summary>

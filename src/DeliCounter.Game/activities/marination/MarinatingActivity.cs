@@ -77,6 +77,7 @@ public sealed partial class MarinatingActivity : Activity
     public override void StartActivity()
     {
         var recipe = RecipeManager.Instance;
+        recipe.RebuildRequiredIngredients(GameWorld.Current.Random);
         requiredIngredients = recipe.GetRequiredIngredients();
         foodIdType = recipe.GetPieceType();
         ActivityHud.Instance.RequestOrderBubble(false);
