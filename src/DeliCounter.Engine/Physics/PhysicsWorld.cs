@@ -45,9 +45,26 @@ public sealed partial class PhysicsWorld
         scene.FixedStepped += Step;
     }
 
-    // Jitter keeps its bodies in unmanaged memory that only Dispose frees. The world lives as long
-    // as its scene; every component holding a body keeps the scene, and so this, reachable.
-    ~PhysicsWorld() => world.Dispose();
+    // Jitter keeps its bodies in unmanaged memory that only Dispose frees. The scene loader releases
+    // a world on the main thread when its scene is left; the finalizer only catches a world whose
+    // scene was never left (a test's host). Left to the finalizer thread, the release ran Jitter code
+    // beside the live world's step at whatever moment the collector chose.
+    ~PhysicsWorld()
+    {
+        if (!world.IsDisposed) world.Dispose();
+    }
+
+    /// <summary>True once <see cref="Release"/> has freed Jitter's memory; the world takes no more steps.</summary>
+    internal bool IsReleased => world.IsDisposed;
+
+    /// <summary>Frees the bodies' unmanaged memory now; called once the scene's objects are destroyed.</summary>
+    internal void Release()
+    {
+        if (world.IsDisposed) return;
+        scene.FixedStepped -= Step;
+        world.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>World-space acceleration on bodies that use gravity, units per second squared.</summary>
     public Vector3 Gravity

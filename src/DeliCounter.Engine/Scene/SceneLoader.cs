@@ -104,6 +104,7 @@ public sealed class SceneLoader
             else previous.Destroy(root);
         }
         previous.Lifecycle.ProcessDestruction();
+        previous.PhysicsIfCreated?.Release();
         previous.Tweens.KillAll();
         ActiveScene = next;
         SceneActivated?.Invoke(next);
