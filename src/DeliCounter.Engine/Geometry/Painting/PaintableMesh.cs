@@ -93,10 +93,20 @@ public sealed partial class PaintableMesh : Component
     public bool Raycast(Ray worldRay, float maxDistance, out MeshRaycastHit hit)
     {
         hit = default;
-        if (Renderer.MeshToDraw is not { } mesh) return false;
-        if (rayPieces is null || !rayPieces.IsFor(mesh)) rayPieces = ChunkedRaycast.Build(mesh);
-        return rayPieces.Raycast(Renderer.Transform.LocalToWorldMatrix, worldRay, maxDistance, out hit);
+        return Renderer.MeshToDraw is { } mesh && RayPiecesOf(mesh).Raycast(Renderer.Transform.LocalToWorldMatrix, worldRay, maxDistance, out hit);
     }
+
+    /// <summary>
+    /// Counts the covered texels and sorts the mesh for casting now, each about a millisecond for a
+    /// detailed model, so a frame before painting begins pays for them rather than the first stroke.
+    /// </summary>
+    public void Prepare()
+    {
+        EnsureCoverage();
+        if (Renderer.MeshToDraw is { } mesh) RayPiecesOf(mesh);
+    }
+
+    private ChunkedRaycast RayPiecesOf(Mesh mesh) => rayPieces is not null && rayPieces.IsFor(mesh) ? rayPieces : rayPieces = ChunkedRaycast.Build(mesh);
 
     private Texture2D CreateMask()
     {
