@@ -52,7 +52,7 @@ public sealed class FishScaleItem : Component
 
     /// <summary>
     /// Makes <paramref name="model"/> a fish to scale: the scaled look (<paramref name="scaleNet"/> over its colours), the
-    /// mask and the counts. The clean skin comes with <see cref="BakeCleanSkin"/>.
+    /// mask and the counts. The clean skin comes with <see cref="GetReadyToScrape"/>.
     /// </summary>
     public static FishScaleItem MakeScaleable(SceneObject model, Texture2D scaleNet, Color flakeColor)
     {
@@ -74,22 +74,21 @@ public sealed class FishScaleItem : Component
     }
 
     /// <summary>
-    /// Bakes the clean skin the scaler uncovers, once. It is left out of <see cref="MakeScaleable"/> so that choosing
-    /// a fish and baking its skin (a few milliseconds) fall on different frames: nothing shows the clean skin before
-    /// the first stroke.
+    /// Everything the first stroke needs, done once: the clean skin the scaler uncovers, the mask's coverage and the
+    /// ray pieces, some milliseconds together. Left out of <see cref="MakeScaleable"/> so that they fall on a later frame
+    /// than the choosing of the fish, which is busy already: nothing shows the clean skin before the first stroke.
     /// </summary>
-    public void BakeCleanSkin()
-    {
-        if (textureToPaint is not null) return;
-        textureToPaint = FishSkin.BakeClean(skinMesh ?? throw new InvalidOperationException($"'{Name}' is not ready to be scaled"), PaintResolution);
-        Paintable.RevealTexture = textureToPaint;
-    }
-
-    /// <summary>Everything the first stroke needs, done before the scaler comes: the clean skin, the mask's coverage and the ray pieces.</summary>
     public void GetReadyToScrape()
     {
         BakeCleanSkin();
         Paintable.Prepare();
+    }
+
+    private void BakeCleanSkin()
+    {
+        if (textureToPaint is not null) return;
+        textureToPaint = FishSkin.BakeClean(skinMesh ?? throw new InvalidOperationException($"'{Name}' is not ready to be scaled"), PaintResolution);
+        Paintable.RevealTexture = textureToPaint;
     }
 
     /// <summary>The painted share in percent, 0 to 100: what the scaler has cleaned of the fish's upper side.</summary>

@@ -75,7 +75,7 @@ public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
     {
         if (isAcitivityEndingInitialize) return;
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
-        fish.BakeCleanSkin();
+        fish.GetReadyToScrape();
         selectedFishItem = fish;
         ActivityHud.Instance.RequestOrderBubble(false);
         SetupBoardCamera();
