@@ -11,7 +11,10 @@ namespace DeliCounter.Engine;
 /// </summary>
 internal sealed class ChunkedRaycast
 {
-    /// <summary>Small enough that a ray tests a few hundred triangles of a model of thousands; large enough that the per-piece box test stays cheap.</summary>
+    /// <summary>
+    /// Small enough that a ray tests a few hundred triangles of a model of thousands; large enough that the pieces stay
+    /// few, each one a ray passes costing a mesh cast's set-up (on the fish, 16 and 64 did no better).
+    /// </summary>
     private const int MaxTrianglesPerChunk = 32;
 
     /// <summary>Each piece's ball is this much wider than its box, so rounding never turns a ray away from a triangle it meets; passing a ray that misses only costs the mesh cast's own box test.</summary>

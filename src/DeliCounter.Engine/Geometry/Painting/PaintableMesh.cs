@@ -97,7 +97,7 @@ public sealed partial class PaintableMesh : Component
     }
 
     /// <summary>
-    /// Counts the covered texels and sorts the mesh for casting now, each about a millisecond for a
+    /// Counts the covered texels and sorts the mesh for casting now, each up to a millisecond for a
     /// detailed model, so a frame before painting begins pays for them rather than the first stroke.
     /// </summary>
     public void Prepare()
