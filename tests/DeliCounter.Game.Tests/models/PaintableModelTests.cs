@@ -54,4 +54,34 @@ public class PaintableModelTests
         Assert.Equal(0, report.OverlappedTexels);
         Assert.True(report.SmallestAreaRatio > 0.05f, $"triangle {report.SmallestAreaTriangle} has {report.SmallestAreaRatio:0.###} of its share of texels");
     }
+
+    /// <summary>
+    /// The scaler paints where its rays meet the fish; the painted fish casts them in pieces for speed, and must
+    /// meet the skin where a cast against every triangle does, over the fins lying on the flank and at the rim too.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fish))]
+    public void A_scaled_fish_meets_the_scalers_rays_where_a_cast_against_every_triangle_does(FoodIdType fish)
+    {
+        var renderer = GameHost.WithScene(_ => { }).Scene.CreateObject(fish.ToString()).AddComponent<MeshRenderer>();
+        renderer.Mesh = FoodModels.BuildMesh(fish);
+        renderer.Transform.LocalScale = new Vector3(0.8f);
+        var paintable = renderer.SceneObject.AddComponent<PaintableMesh>();
+        var bounds = renderer.Mesh.Bounds;
+        var hits = 0;
+        for (var x = 0; x <= 60; x++)
+        for (var z = 0; z <= 30; z++)
+        {
+            var over = Vector3.Lerp(bounds.Min, bounds.Max, new Vector3(x / 60f, 1f, z / 30f)) * 0.8f + new Vector3(0f, 0.1f, 0f);
+            // Straight down, as the scaler's blade, and leaning, as a ray between two of its frames may.
+            foreach (var ray in new[] { new Ray(over, -Vector3.UnitY), new Ray(over, new Vector3(0.3f, -1f, -0.2f)) })
+            {
+                var expected = MeshRaycast.Raycast(renderer, ray, 0.5f, out var expectedHit);
+                Assert.Equal(expected, paintable.Raycast(ray, 0.5f, out var hit));
+                Assert.Equal(expectedHit, hit);
+                if (expected) hits++;
+            }
+        }
+        Assert.True(hits > 1000, $"only {hits} rays met the {fish}");
+    }
 }

@@ -25,6 +25,7 @@ public sealed partial class PaintableMesh : Component
     private int coveredTexelCount;
     private int paintedTexelCount;
     private MeshRenderer? renderer;
+    private ChunkedRaycast? rayPieces;
 
     /// <summary>What a texel holds before it is painted; transparent, so an unpainted mask changes nothing on screen.</summary>
     public Color32 ClearColor { get; set; } = new(0, 0, 0, 0);
@@ -85,9 +86,27 @@ public sealed partial class PaintableMesh : Component
         paintedTexelCount = 0;
     }
 
-    /// <summary>Closest hit of a world ray on the renderer's mesh as it is drawn now.</summary>
-    public bool Raycast(Ray worldRay, float maxDistance, out MeshRaycastHit hit) =>
-        MeshRaycast.Raycast(Renderer, worldRay, maxDistance, out hit);
+    /// <summary>
+    /// Closest hit of a world ray on the renderer's mesh as it is drawn now. The mesh is sorted into
+    /// pieces for casting the first time it is cast, and again whenever it changes.
+    /// </summary>
+    public bool Raycast(Ray worldRay, float maxDistance, out MeshRaycastHit hit)
+    {
+        hit = default;
+        return Renderer.MeshToDraw is { } mesh && RayPiecesOf(mesh).Raycast(Renderer.Transform.LocalToWorldMatrix, worldRay, maxDistance, out hit);
+    }
+
+    /// <summary>
+    /// Counts the covered texels and sorts the mesh for casting now, each up to a millisecond for a
+    /// detailed model, so a frame before painting begins pays for them rather than the first stroke.
+    /// </summary>
+    public void Prepare()
+    {
+        EnsureCoverage();
+        if (Renderer.MeshToDraw is { } mesh) RayPiecesOf(mesh);
+    }
+
+    private ChunkedRaycast RayPiecesOf(Mesh mesh) => rayPieces is not null && rayPieces.IsFor(mesh) ? rayPieces : rayPieces = ChunkedRaycast.Build(mesh);
 
     private Texture2D CreateMask()
     {

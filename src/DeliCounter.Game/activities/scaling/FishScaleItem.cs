@@ -21,6 +21,7 @@ public sealed class FishScaleItem : Component
     public Texture2D? textureToPaint;
 
     private PaintableMesh? paintable;
+    private Mesh? skinMesh;
     private int[] upperTexels = [];
     private int countedVersion = -1;
     private int paintedUpper;
@@ -49,7 +50,10 @@ public sealed class FishScaleItem : Component
     /// <summary>UV units per metre of the fish's surface as seen from above, at its size on the board.</summary>
     public float UvPerWorldMetre { get; private set; }
 
-    /// <summary>Makes <paramref name="model"/> a fish to scale: the scaled look (<paramref name="scaleNet"/> over its colours), the mask, the clean skin and the counts.</summary>
+    /// <summary>
+    /// Makes <paramref name="model"/> a fish to scale: the scaled look (<paramref name="scaleNet"/> over its colours), the
+    /// mask and the counts. The clean skin comes with <see cref="GetReadyToScrape"/>.
+    /// </summary>
     public static FishScaleItem MakeScaleable(SceneObject model, Texture2D scaleNet, Color flakeColor)
     {
         var renderer = model.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"'{model.Name}' has no model to scale");
@@ -60,14 +64,31 @@ public sealed class FishScaleItem : Component
 
         var item = model.AddComponent<FishScaleItem>();
         item.particlesColor = flakeColor;
-        item.textureToPaint = FishSkin.BakeClean(mesh, PaintResolution);
+        item.skinMesh = mesh;
         item.paintable = model.AddComponent<PaintableMesh>();
         item.paintable.SetResolution(PaintResolution, PaintResolution);
-        item.paintable.RevealTexture = item.textureToPaint;
         item.paintable.Clear();
         item.upperTexels = UpperTexels(mesh, PaintResolution, out var uvPerModelMetre);
         item.UvPerWorldMetre = uvPerModelMetre / MathF.Max(model.Transform.LossyScale.X, 1e-4f);
         return item;
+    }
+
+    /// <summary>
+    /// Everything the first stroke needs, done once: the clean skin the scaler uncovers, the mask's coverage and the
+    /// ray pieces, some milliseconds together. Left out of <see cref="MakeScaleable"/> so that they fall on a later frame
+    /// than the choosing of the fish, which is busy already: nothing shows the clean skin before the first stroke.
+    /// </summary>
+    public void GetReadyToScrape()
+    {
+        BakeCleanSkin();
+        Paintable.Prepare();
+    }
+
+    private void BakeCleanSkin()
+    {
+        if (textureToPaint is not null) return;
+        textureToPaint = FishSkin.BakeClean(skinMesh ?? throw new InvalidOperationException($"'{Name}' is not ready to be scaled"), PaintResolution);
+        Paintable.RevealTexture = textureToPaint;
     }
 
     /// <summary>The painted share in percent, 0 to 100: what the scaler has cleaned of the fish's upper side.</summary>
@@ -80,7 +101,11 @@ public sealed class FishScaleItem : Component
     public static float PaintedPercentage(int painted, int count) => count <= 0 ? 0f : Math.Clamp((float)painted / count, 0f, 1f) * 100f;
 
     /// <summary>The whole fish takes its clean look, as when the last scales are knocked off.</summary>
-    public void ShowClean() => Paintable.Mask.Fill(Cleaned);
+    public void ShowClean()
+    {
+        BakeCleanSkin();
+        Paintable.Mask.Fill(Cleaned);
+    }
 
     /// <summary>
     /// The texels of the triangles facing up, and how many UV units one model metre spans on them (the atlas

@@ -70,6 +70,7 @@ public sealed class FishScaleTool : Component
     /// <summary>The fish to clean: the painter paints its mask a scaler's width wide, the flakes take its colour.</summary>
     public void SetSelectedFishItem(FishScaleItem fish)
     {
+        fish.GetReadyToScrape();
         selectedFishItem = fish;
         halfProgress = true;
         progressStrip?.ResetProgress();

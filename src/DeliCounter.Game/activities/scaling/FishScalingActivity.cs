@@ -75,6 +75,7 @@ public sealed partial class FishScalingActivity : Activity, IChosenFoodTaker
     {
         if (isAcitivityEndingInitialize) return;
         HapticsManager.Instance.StartInstantHaptic(dropHapticTypeToUse);
+        fish.GetReadyToScrape();
         selectedFishItem = fish;
         ActivityHud.Instance.RequestOrderBubble(false);
         SetupBoardCamera();

@@ -61,11 +61,15 @@ internal static class FishSkin
         var texture = new Texture2D(size, size, mesh.Name + " clean skin");
         var filled = new bool[size * size];
         var uvs = mesh.Uvs;
-        var colors = mesh.Colors;
         var indices = mesh.Indices;
-        if (uvs.Length == mesh.VertexCount && colors.Length == mesh.VertexCount)
+        if (uvs.Length == mesh.VertexCount && mesh.Colors.Length == mesh.VertexCount)
+        {
+            // Brightening is a blend toward a fixed tint, so brightening the corners and blending across the face
+            // gives what brightening each texel's blend would, at a fraction of the work.
+            var clean = Array.ConvertAll(mesh.Colors, Clean);
             for (var i = 0; i + 2 < indices.Length; i += 3)
-                FillTriangle(texture, filled, uvs, colors, indices[i], indices[i + 1], indices[i + 2]);
+                FillTriangle(texture, filled, uvs, clean, indices[i], indices[i + 1], indices[i + 2]);
+        }
         for (var pass = 0; pass < BleedPasses; pass++) Bleed(texture, filled);
         texture.MarkRowsChanged(0, size);
         return texture;
@@ -75,14 +79,17 @@ internal static class FishSkin
 
     private static void FillTriangle(Texture2D texture, bool[] filled, Vector2[] uvs, Color[] colors, int ia, int ib, int ic)
     {
-        var size = new Vector2(texture.Width, texture.Height);
+        int width = texture.Width, height = texture.Height;
+        var pixels = texture.Pixels;
+        var size = new Vector2(width, height);
         Vector2 a = uvs[ia] * size, b = uvs[ib] * size, c = uvs[ic] * size;
         var area = Cross(b - a, c - a);
         if (MathF.Abs(area) < 1e-9f) return;
         var xStart = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        var xEnd = Math.Min(texture.Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        var xEnd = Math.Min(width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         var yStart = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        var yEnd = Math.Min(texture.Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        var yEnd = Math.Min(height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        Color ca = colors[ia], cb = colors[ib], cc = colors[ic];
         for (var y = yStart; y <= yEnd; y++)
         for (var x = xStart; x <= xEnd; x++)
         {
@@ -91,9 +98,8 @@ internal static class FishSkin
             var wb = Cross(c - p, a - p) / area;
             var wc = 1f - wa - wb;
             if (wa < -1e-4f || wb < -1e-4f || wc < -1e-4f) continue;
-            var skin = Blend(colors[ia], wa, colors[ib], wb, colors[ic], wc);
-            var index = y * texture.Width + x;
-            texture.Pixels[index] = Color32.From(Clean(skin));
+            var index = y * width + x;
+            pixels[index] = Color32.From(Blend(ca, wa, cb, wb, cc, wc));
             filled[index] = true;
         }
     }

@@ -10,6 +10,9 @@ public class FishScalingTests
         var game = ScalingGame.AtLevel();
         game.ChooseFish(ordered: true);
         var fish = game.Fish;
+        // The clean skin lies under the mask before the first stroke, or the stroke would show bare mask colour.
+        Assert.NotNull(fish.textureToPaint);
+        Assert.Same(fish.textureToPaint, fish.Paintable.RevealTexture);
         for (var pass = 0; pass < 6 && !game.Activity.isAcitivityEndingInitialize; pass++)
         {
             game.ScrapeRows(rows: 1, framesPerStroke: 12);
