@@ -18,19 +18,19 @@ public sealed partial class GamePlayUiPanel
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         var hud = root.AddComponent<GamePlayUiPanel>();
         hud.isChildBasedHierarchy = true;
-        BuildOrderBubble(scene, hud, content);
+        BuildOrderBubble(scene, hud, GameUi.RoundTheScene(scene, content, "Round The Scene"));
         hud.progressBar = BuildProgressStrip(scene, hud, content);
-        BuildTopBar(scene, hud, root);
+        BuildTopBar(scene, hud, GameUi.RoundTheScene(scene, root, "Top Bar"));
         return hud;
     }
 
-    private static void BuildTopBar(Scene scene, GamePlayUiPanel hud, SceneObject root)
+    private static void BuildTopBar(Scene scene, GamePlayUiPanel hud, SceneObject bar)
     {
-        var levelPill = GameUi.CornerPill(scene, root, "LevelPill", right: false);
+        var levelPill = GameUi.CornerPill(scene, bar, "LevelPill", right: false);
         hud.levelPill = levelPill.SceneObject;
         hud.levelText = GameUi.Label(scene, levelPill.SceneObject, "Level", "", 26f, Color.White);
         hud.levelText.RectTransform.Fill();
-        hud.coinText = GameUi.CoinPill(scene, root, "CoinPill");
+        hud.coinText = GameUi.CoinPill(scene, bar, "CoinPill");
     }
 
     /// <summary>A thought bubble: the food's icon over its name and the weight, with two dots trailing towards the customer.</summary>

@@ -58,6 +58,18 @@ public static class GameUi
         return text;
     }
 
+    /// <summary>
+    /// An element over the whole screen whose children keep their designed size and place whatever the player's UI
+    /// size: for what is laid out round the 3D view (the corner pills beside the customer's head, the order bubble
+    /// above the dial, the room's price tags), which does not grow with the UI.
+    /// </summary>
+    public static SceneObject RoundTheScene(Scene scene, SceneObject parent, string name)
+    {
+        var layer = scene.CreateUiElement(name, parent).Fill().SceneObject;
+        layer.AddComponent<DesignedSizeLayer>();
+        return layer;
+    }
+
     /// <summary>A dark pill in a top corner of the screen, for the level and the coins.</summary>
     public static Image CornerPill(Scene scene, SceneObject parent, string name, bool right)
     {
