@@ -31,7 +31,8 @@ public sealed partial class RectTransform
         return share / inherited.Share;
     }
 
-    private bool HasMask() => SceneObject.GetComponent<Mask>() is { Enabled: true };
+    // A scroll view masks its own object from its first frame; its content is a list from the start.
+    private bool HasMask() => SceneObject.GetComponent<Mask>() is { Enabled: true } || SceneObject.GetComponent<ScrollView>() is not null;
 
     /// <summary>
     /// What a canvas root hands down for fitting: its size in UI units, the smallest share of the designed size an

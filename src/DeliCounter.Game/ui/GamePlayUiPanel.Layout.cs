@@ -20,17 +20,17 @@ public sealed partial class GamePlayUiPanel
         hud.isChildBasedHierarchy = true;
         BuildOrderBubble(scene, hud, GameUi.RoundTheScene(scene, content, "Round The Scene"));
         hud.progressBar = BuildProgressStrip(scene, hud, content);
-        BuildTopBar(scene, hud, GameUi.RoundTheScene(scene, root, "Top Bar"));
+        BuildTopBar(scene, hud, root);
         return hud;
     }
 
-    private static void BuildTopBar(Scene scene, GamePlayUiPanel hud, SceneObject bar)
+    private static void BuildTopBar(Scene scene, GamePlayUiPanel hud, SceneObject root)
     {
-        var levelPill = GameUi.CornerPill(scene, bar, "LevelPill", right: false);
+        var levelPill = GameUi.CornerPill(scene, root, "LevelPill", right: false);
         hud.levelPill = levelPill.SceneObject;
         hud.levelText = GameUi.Label(scene, levelPill.SceneObject, "Level", "", 26f, Color.White);
         hud.levelText.RectTransform.Fill();
-        hud.coinText = GameUi.CoinPill(scene, bar, "CoinPill");
+        hud.coinText = GameUi.CoinPill(scene, root, "CoinPill");
     }
 
     /// <summary>A thought bubble: the food's icon over its name and the weight, with two dots trailing towards the customer.</summary>

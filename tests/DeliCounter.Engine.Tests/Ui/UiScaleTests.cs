@@ -110,15 +110,19 @@ public class UiScaleTests
         Assert.Equal(screen.Width, stretched.ScreenRect.Width, 0.01f);
     }
 
-    [Fact]
-    public void The_content_of_a_scrolled_list_runs_past_its_window_unshrunk()
+    [Theory]
+    [InlineData(true)]
+    // A scroll view not yet started (its list hidden so far) has no mask yet: its content is a list all the same.
+    [InlineData(false)]
+    public void The_content_of_a_scrolled_list_runs_past_its_window_unshrunk(bool masked)
     {
         RectTransform row = null!;
         var host = GameHost.WithScene(scene =>
         {
             var canvas = scene.CreateCanvas("Canvas").SceneObject;
             var window = UiBuild.Box(canvas, "Window", 0f, 0f, 300f, 200f);
-            window.SceneObject.AddComponent<Mask>();
+            if (masked) window.SceneObject.AddComponent<Mask>();
+            else window.SceneObject.AddComponent<ScrollView>().Enabled = false;
             row = UiBuild.Box(window.SceneObject, "Row", 0f, 0f, 2000f, 100f);
         });
         host.Services.Screen.UiScale = 1.5f;
