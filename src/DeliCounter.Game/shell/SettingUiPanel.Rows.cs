@@ -29,7 +29,8 @@ public sealed partial class SettingUiPanel
 {
     public static readonly Color OffGrey = Color.FromHex("#857B73");
 
-    private const float RowHeight = 70f;
+    // Eight rows and the foot stay clear of the ad banner at the designed size.
+    private const float RowHeight = 64f;
     private const float FirstRowTop = 120f;
     private const float CardWidth = 480f;
 

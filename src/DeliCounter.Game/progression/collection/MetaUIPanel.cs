@@ -60,6 +60,8 @@ public sealed class MetaUIPanel : UiScreen
         list.AnchorMin = Vector2.Zero;
         list.AnchorMax = Vector2.UnitX;
         list.Pivot = new Vector2(0.5f, 0f);
+        // As wide as the shelves from the start: the first fill counts the cards that fit across it.
+        list.SizeDelta = Vector2.Zero;
         panel.contentParent = list.Transform;
         panel.scroll = viewport.SceneObject.AddComponent<ScrollView>();
         panel.scroll.Content = list;
@@ -123,7 +125,7 @@ public sealed class MetaUIPanel : UiScreen
         var perRow = CardsThatFitAcross();
         for (var i = 0; i < entries.Count; i++)
         {
-            var card = CollectionCard.Build(Scene, contentParent!.SceneObject, Spot(i, perRow), CardSize);
+            var card = CollectionCard.Build(Scene, contentParent!.SceneObject, Spot(i, perRow), CardSize, perRow);
             card.showShelf = i % perRow == 0;
             var entry = entries[i];
             switch (tab)
@@ -138,11 +140,11 @@ public sealed class MetaUIPanel : UiScreen
         if (contentParent is not null) RectTransform.Of(contentParent.SceneObject).SizeDelta = new Vector2(0f, rows * (CardSize.Y + CardGap) + CardGap);
     }
 
-    /// <summary>As many cards as the shelves' width holds with their gaps, one at least and three at most.</summary>
+    /// <summary>As many cards as the shelves' width holds, each with a gap's room, one at least and three at most.</summary>
     private int CardsThatFitAcross()
     {
         var width = contentParent is null ? 0f : RectTransform.Of(contentParent.SceneObject).Width;
-        return Math.Clamp((int)((width - CardGap) / (CardSize.X + CardGap)), 1, MostCardsPerRow);
+        return Math.Clamp((int)(width / (CardSize.X + CardGap)), 1, MostCardsPerRow);
     }
 
     /// <summary>Cards fill rows from the top, centred across the shelves.</summary>
