@@ -17,6 +17,7 @@ public sealed partial class RectTransform
     private int resolvedLayoutVersion;
     private int resolvedScreenWidth;
     private int resolvedScreenHeight;
+    private float resolvedUiScale;
 
     /// <summary>Changes each time the rectangle is worked out again; children compare it instead of re-solving.</summary>
     internal int ResolveStamp { get; private set; }
@@ -33,6 +34,8 @@ public sealed partial class RectTransform
     internal void Resolve()
     {
         var parent = ParentRect;
+        var designedSize = SceneObject.GetComponent<DesignedSizeLayer>() is not null;
+        var coversScreen = parent is null || designedSize;
         var parentStamp = 0;
         if (parent is not null)
         {
@@ -45,11 +48,11 @@ public sealed partial class RectTransform
             && parentStamp == resolvedParentStamp
             && Transform.Version == resolvedTransformVersion
             && layoutVersion == resolvedLayoutVersion
-            && (parent is not null || (screen.Width == resolvedScreenWidth && screen.Height == resolvedScreenHeight)))
+            && (!coversScreen || (screen.Width == resolvedScreenWidth && screen.Height == resolvedScreenHeight && screen.UiScale == resolvedUiScale)))
             return;
 
-        if (parent is null) ResolveAsCanvasRoot(screen);
-        else ResolveInside(parent);
+        if (coversScreen) ResolveAsCanvasRoot(screen, designedSize ? 1f : screen.UiScale);
+        else ResolveInside(parent!);
         invertible = Matrix3x2.Invert(localToScreen, out screenToLocal);
         screenRect = ScreenBounds();
 
@@ -60,14 +63,17 @@ public sealed partial class RectTransform
         resolvedLayoutVersion = layoutVersion;
         resolvedScreenWidth = screen.Width;
         resolvedScreenHeight = screen.Height;
+        resolvedUiScale = screen.UiScale;
         ResolveStamp++;
     }
 
-    private void ResolveAsCanvasRoot(ScreenInfo screen)
+    private void ResolveAsCanvasRoot(ScreenInfo screen, float uiScale)
     {
-        localRect = new Rect(0f, 0f, screen.Width, screen.Height);
-        localToScreen = Matrix3x2.Identity;
+        var size = screen.Size / uiScale;
+        localRect = new Rect(0f, 0f, size.X, size.Y);
+        localToScreen = Matrix3x2.CreateScale(uiScale);
         pivotInParent = Vector2.Zero;
+        canvasFit = new CanvasFit(size, 1f / uiScale, 1f);
     }
 
     private void ResolveInside(RectTransform parent)
@@ -80,7 +86,8 @@ public sealed partial class RectTransform
         pivotInParent = anchorMinPoint + span * pivot + anchoredPosition;
         localRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
-        var scale = Transform.LocalScale;
+        var fit = FitInto(parent, size);
+        var scale = Transform.LocalScale * fit;
         // Screen y points down, so a counter-clockwise turn is a negative angle in these matrices.
         localToScreen = Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(-TurnRadians(Transform.LocalRotation))

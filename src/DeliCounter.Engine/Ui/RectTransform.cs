@@ -3,13 +3,15 @@ using System.Numerics;
 namespace DeliCounter.Engine;
 
 /// <summary>
-/// Where a UI element sits inside its parent's rectangle, in logical screen pixels with y down.
+/// Where a UI element sits inside its parent's rectangle, in UI units with y down (logical screen pixels at a UI scale of 1).
 /// Anchors and pivot are fractions: (0, 0) is the top-left corner, (1, 1) the bottom-right. The
 /// anchors pick a point (or, when apart, a stretching area) of the parent's rectangle; the pivot
 /// is the point of this rectangle that <see cref="AnchoredPosition"/> places relative to the
 /// anchors, and the point the object's <see cref="Transform"/> scales (local scale x, y) and turns
 /// about (local rotation about z, counter-clockwise on screen). An element whose parent has no
-/// RectTransform is a canvas root and covers the whole screen, whatever its own settings.
+/// RectTransform is a canvas root and covers the whole screen, whatever its own settings: it is laid
+/// out in UI units (the screen divided by <see cref="ScreenInfo.UiScale"/>) and drawn scaled up by it. An
+/// element with a <see cref="DesignedSizeLayer"/> covers the screen the same way at a UI scale of 1.
 /// </summary>
 public sealed partial class RectTransform : Component
 {
@@ -53,6 +55,27 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>
+    /// A screen point (pixels, as touches and <see cref="Camera.WorldToScreenPoint"/> give them) in the units of this
+    /// element's canvas root, origin at its top left: what an element anchored at the canvas's top-left corner
+    /// takes as its anchored position to sit on that point, whatever the player's UI scale.
+    /// </summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => CanvasRoot.ScreenToLocalPoint(screenPoint);
+
+    /// <summary>The size of this element's canvas in UI units: the screen divided by the UI scale.</summary>
+    public Vector2 CanvasSize => CanvasRoot.Size;
+
+    /// <summary>The canvas root above this element, or the nearest <see cref="DesignedSizeLayer"/>: what it is laid out in.</summary>
+    private RectTransform CanvasRoot
+    {
+        get
+        {
+            var root = this;
+            while (root.SceneObject.GetComponent<DesignedSizeLayer>() is null && root.ParentRect is { } parent) root = parent;
+            return root;
+        }
+    }
+
+    /// <summary>
     /// Writes the four corners in screen pixels, clockwise on screen from the element's own top-left:
     /// top-left, top-right, bottom-right, bottom-left.
     /// </summary>
@@ -82,7 +105,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Sets the element's size along one axis, keeping its anchors (the size delta absorbs the anchors' span).</summary>
     public void SetSizeWithCurrentAnchors(UiAxis axis, float size)
     {
-        var parentSize = ParentRect?.Size ?? Scene.Services.Screen.Size;
+        var parentSize = ParentRect?.Size ?? Scene.Services.Screen.UiSize;
         if (axis == UiAxis.Horizontal) SizeDelta = sizeDelta with { X = size - parentSize.X * (anchorMax.X - anchorMin.X) };
         else SizeDelta = sizeDelta with { Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y) };
     }

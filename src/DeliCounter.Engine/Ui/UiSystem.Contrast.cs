@@ -16,7 +16,7 @@ public sealed partial class UiSystem
     /// <summary>
     /// Adds to <paramref name="problems"/> every steady text of this frame whose contrast against what is drawn
     /// behind it can fall below what its size needs. The backdrop is built from the plain panels drawn under the
-    /// middle of the text's glyphs, bottom to top, over the 3D scene; the scene (and any picture under the text)
+    /// middle of the text's glyphs left unclipped, bottom to top, over the 3D scene; the scene (and any picture under the text)
     /// is known only to lie between <paramref name="sceneDarkest"/> and <paramref name="sceneLightest"/>, so the
     /// text must read against every colour in between. An outlined text is read against its outline.
     /// </summary>
@@ -28,7 +28,8 @@ public sealed partial class UiSystem
             var command = contrastCommands[i];
             if (command.Kind != UiDrawKind.Text || string.IsNullOrEmpty(command.Text) || command.Color.A < SteadyAlpha) continue;
             var ink = InkBox(command.Text, command.FontSize, new Rect(command.Rect.X, command.Rect.Y, command.Rect.Z, command.Rect.W), command.Alignment, contrastLines, out _);
-            if (!Overlaps(ink, ClipRect(command))) continue;
+            var shown = ink.Intersect(ClipRect(command));
+            if (!Overlaps(ink, shown)) continue;
             var required = ColorContrast.RequiredFor(command.FontSize);
             var text = command.Color.WithAlpha(1f);
             float ratio;
@@ -40,7 +41,8 @@ public sealed partial class UiSystem
             }
             else
             {
-                var (darkest, lightest, described) = BackdropUnder(i, ink.Center, sceneDarkest, sceneLightest);
+                // Read where the glyphs show: a card half scrolled past the edge has its middle clipped away.
+                var (darkest, lightest, described) = BackdropUnder(i, shown.Center, sceneDarkest, sceneLightest);
                 ratio = ColorContrast.WorstRatio(text, darkest, lightest);
                 backdrop = described;
             }

@@ -4,8 +4,8 @@ namespace DeliCounter.Engine;
 
 public sealed partial class UiSystem
 {
-    // Buttons whose middles are this close in height are one row when Tab reads left to right.
-    private const float RowTolerancePixels = 12f;
+    // Buttons whose middles are this close in height (UI units) are one row when Tab reads left to right.
+    private const float RowToleranceUnits = 12f;
 
     // The focus ring sits this far outside the focused button.
     private const float FocusRingGapPixels = 5f;
@@ -75,11 +75,11 @@ public sealed partial class UiSystem
         return hit is not null && hit.SceneObject.Transform.IsChildOf(selectable.Transform);
     }
 
-    private static int ReadingOrder(Selectable a, Selectable b)
+    private int ReadingOrder(Selectable a, Selectable b)
     {
         var ca = a.RectTransform.ScreenRect.Center;
         var cb = b.RectTransform.ScreenRect.Center;
-        if (MathF.Abs(ca.Y - cb.Y) > RowTolerancePixels) return ca.Y.CompareTo(cb.Y);
+        if (MathF.Abs(ca.Y - cb.Y) > RowToleranceUnits * Scene.Services.Screen.UiScale) return ca.Y.CompareTo(cb.Y);
         return ca.X.CompareTo(cb.X);
     }
 
@@ -119,14 +119,16 @@ public sealed partial class UiSystem
         if (Focused is not { IsAlive: true } focused || !focused.IsActiveAndEnabled) return;
         var rect = focused.RectTransform.ScreenRect;
         var screen = Scene.Services.Screen;
+        // The ring grows with the UI, so it reads as part of the bigger button rather than a hairline round it.
+        var gap = FocusRingGapPixels * screen.UiScale;
         output.Add(new UiDrawCommand
         {
             Kind = UiDrawKind.Rectangle,
-            Rect = new Vector4(rect.X - FocusRingGapPixels, rect.Y - FocusRingGapPixels, rect.Width + 2f * FocusRingGapPixels, rect.Height + 2f * FocusRingGapPixels),
+            Rect = new Vector4(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap),
             Color = Color.Clear,
-            CornerRadius = MathF.Min(rect.Height * 0.5f, 18f) + FocusRingGapPixels,
+            CornerRadius = MathF.Min(rect.Height * 0.5f, 18f * screen.UiScale) + gap,
             FillAmount = 1f,
-            OutlineWidth = FocusRingWidthPixels,
+            OutlineWidth = FocusRingWidthPixels * screen.UiScale,
             OutlineColor = FocusRingColor,
             Clip = new Vector4(0f, 0f, screen.Width, screen.Height),
         });

@@ -16,6 +16,7 @@ public static class DeliCounterGame
         var folder = contentFolder ?? (devMode ? ContentHotReload.SourceFolder : null) ?? ContentLoader.DefaultFolder;
         var content = new ContentLoader(folder, services.Templates).Load();
         var world = GameWorld.Begin(services, content);
+        AccessibilitySettings.ApplyUiScale(services);
         world.DevMode = devMode;
         if (devMode) world.HotReload = new ContentHotReload(folder, services.Templates, services.Log);
         scenes.SceneActivated += scene => world.Scene = scene;

@@ -23,6 +23,8 @@ public sealed partial class SettingUiPanel
         });
         // The dial and the markers read the palette whenever they paint, so the next weighing shows the change.
         panel.AddSwitch("Colour-safe colours", () => AccessibilitySettings.ColourSafePalette, () => AccessibilitySettings.ColourSafePalette = !AccessibilitySettings.ColourSafePalette);
+        // Every canvas lays out again on the next read of its rectangles, so the card itself grows under the finger.
+        panel.AddValueButton("Text size", () => $"{AccessibilitySettings.UiScalePercent} %", () => AccessibilitySettings.UiScalePercent = AccessibilitySettings.NextUiScalePercent());
         panel.AddButton("Rate us", "Rate", () => UiManager.Instance.RaiseShowRateUsScreen());
         panel.privacySetting = panel.AddButton("Privacy", "Open", panel.OpenPrivacy).Control.Transform.Parent!.SceneObject;
         return panel;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DeliCounter.Game;
 
 /// <summary>One line of the settings list: a name on the left, its control on the right.</summary>
-public sealed class SettingsRow(string name, Button control, Func<bool>? isOn)
+public sealed class SettingsRow(string name, Button control, Func<bool>? isOn, Func<string>? shownValue = null)
 {
     public string Name { get; } = name;
     public Button Control { get; } = control;
@@ -11,12 +11,17 @@ public sealed class SettingsRow(string name, Button control, Func<bool>? isOn)
     /// <summary>A switch shows its state; a button row has none.</summary>
     public bool? IsOn => isOn?.Invoke();
 
+    /// <summary>What a stepping button shows (its setting's current value); other rows show none.</summary>
+    public string? Value => shownValue?.Invoke();
+
     public void Refresh()
     {
+        var label = Control.GetComponentInChildren<Text>(includeInactive: true);
+        if (shownValue is not null && label is not null) label.Value = shownValue();
         if (isOn is null) return;
         var on = isOn();
         Control.Paint(on ? GameUi.Mint : SettingUiPanel.OffGrey);
-        if (Control.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = on ? "On" : "Off";
+        if (label is not null) label.Value = on ? "On" : "Off";
     }
 }
 
@@ -24,7 +29,8 @@ public sealed partial class SettingUiPanel
 {
     public static readonly Color OffGrey = Color.FromHex("#857B73");
 
-    private const float RowHeight = 70f;
+    // Eight rows and the foot stay clear of the ad banner at the designed size.
+    private const float RowHeight = 64f;
     private const float FirstRowTop = 120f;
     private const float CardWidth = 480f;
 
@@ -41,14 +47,26 @@ public sealed partial class SettingUiPanel
         {
             toggle();
             row!.Refresh();
-        }, isOn);
+        }, isOn, null);
         row.Refresh();
         return row;
     }
 
-    public SettingsRow AddButton(string name, string label, Action onPress) => AddRow(name, label, onPress, null);
+    public SettingsRow AddButton(string name, string label, Action onPress) => AddRow(name, label, onPress, null, null);
 
-    private SettingsRow AddRow(string name, string label, Action onPress, Func<bool>? isOn)
+    /// <summary>A row whose button shows its setting's <paramref name="value"/> and steps it to the next one through <paramref name="step"/>.</summary>
+    public SettingsRow AddValueButton(string name, Func<string> value, Action step)
+    {
+        SettingsRow? row = null;
+        row = AddRow(name, value(), () =>
+        {
+            step();
+            row!.Refresh();
+        }, null, value);
+        return row;
+    }
+
+    private SettingsRow AddRow(string name, string label, Action onPress, Func<bool>? isOn, Func<string>? shownValue)
     {
         if (card is null) throw new InvalidOperationException("the settings card is built before rows are added");
         var scene = Scene;
@@ -61,7 +79,7 @@ public sealed partial class SettingUiPanel
             onPress();
         }, fontSize: 24f);
         control.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(140f, 54f));
-        var row = new SettingsRow(name, control, isOn);
+        var row = new SettingsRow(name, control, isOn, shownValue);
         rows.Add(row);
         LayOutCard();
         return row;

@@ -18,7 +18,7 @@ public sealed partial class GamePlayUiPanel
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         var hud = root.AddComponent<GamePlayUiPanel>();
         hud.isChildBasedHierarchy = true;
-        BuildOrderBubble(scene, hud, content);
+        BuildOrderBubble(scene, hud, GameUi.RoundTheScene(scene, content, "Round The Scene"));
         hud.progressBar = BuildProgressStrip(scene, hud, content);
         BuildTopBar(scene, hud, root);
         return hud;

@@ -58,10 +58,26 @@ public static class GameUi
         return text;
     }
 
-    /// <summary>A dark pill in a top corner of the screen, for the level and the coins.</summary>
+    /// <summary>
+    /// An element over the whole screen whose children keep their designed size and place whatever the player's UI
+    /// size: for what is laid out round the 3D view (the corner pills beside the customer's head, the order bubble
+    /// above the dial, the room's price tags), which does not grow with the UI.
+    /// </summary>
+    public static SceneObject RoundTheScene(Scene scene, SceneObject parent, string name)
+    {
+        var layer = scene.CreateUiElement(name, parent).Fill().SceneObject;
+        layer.AddComponent<DesignedSizeLayer>();
+        return layer;
+    }
+
+    /// <summary>
+    /// A dark pill in a top corner of the screen, for the level and the coins. It keeps its designed size and place at
+    /// any UI size: beside the customer's head there is no room to grow, and every screen's coin counter sits exactly
+    /// over the HUD's, where the flying coins land.
+    /// </summary>
     public static Image CornerPill(Scene scene, SceneObject parent, string name, bool right)
     {
-        var pill = Panel(scene, parent, name, Cocoa.WithAlpha(0.85f), cornerRadius: PillSize.Y / 2f);
+        var pill = Panel(scene, RoundTheScene(scene, parent, name + " Corner"), name, Cocoa.WithAlpha(0.85f), cornerRadius: PillSize.Y / 2f);
         pill.RaycastTarget = false;
         var offset = new Vector2(PillInset) + PillSize / 2f;
         pill.RectTransform.Place(new Vector2(right ? 1f : 0f, 0f), new Vector2(right ? -offset.X : offset.X, offset.Y), PillSize);

@@ -22,6 +22,9 @@ public sealed partial class LevelCompleteUiPanel
         panel.isChildBasedHierarchy = true;
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         content.AddComponent<CanvasGroup>();
+        // The card, the unlock strip above it and the buttons below take the screen's whole height at the designed
+        // size, and the coin layer counts its spots from the designed screen: the panel keeps its designed size.
+        content.AddComponent<DesignedSizeLayer>();
         var sprites = CurrencySpawnSystem.Instance.Sprites;
 
         GameUi.Panel(scene, content, "Dim", GameUi.Cocoa.WithAlpha(0.55f), cornerRadius: 0f).RectTransform.Fill();

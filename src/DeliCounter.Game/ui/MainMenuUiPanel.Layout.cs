@@ -18,30 +18,33 @@ public sealed partial class MainMenuUiPanel
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         content.AddComponent<CanvasGroup>();
 
+        // The pills, the day strip and the buttons are laid out round the customer at the counter, so they keep
+        // their designed places at any UI size; the VIP card between them grows.
+        var aroundScene = GameUi.RoundTheScene(scene, content, "Round The Scene");
         // Exactly over the HUD's coin pill, so the player sees one counter whichever screen is up.
-        panel.coinText = GameUi.CoinPill(scene, content, "CoinBar");
+        panel.coinText = GameUi.CoinPill(scene, aroundScene, "CoinBar");
         panel.coinBar = panel.coinText.Transform.Parent?.SceneObject;
-        panel.BuildSalesDayStrip(scene, content);
+        panel.BuildSalesDayStrip(scene, aroundScene);
         panel.BuildVipBanner(scene, content);
 
-        panel.playBtn = GameUi.Button(scene, content, "Play", "Play", GameUi.Tomato, panel.PlayButtonPress, fontSize: 40f);
+        panel.playBtn = GameUi.Button(scene, aroundScene, "Play", "Play", GameUi.Tomato, panel.PlayButtonPress, fontSize: 40f);
         panel.playBtn.RectTransform.Place(PlaySpot, Vector2.Zero, new Vector2(280f, 96f));
         panel.playBtn.SceneObject.AddComponent<BotTarget>().priority = BotTarget.MenuPriority;
 
-        panel.playVipBtn = GameUi.Button(scene, content, "VipPlay", "VIP Play", GameUi.Honey, panel.OnPlayVipButtonPress, fontSize: 40f);
+        panel.playVipBtn = GameUi.Button(scene, aroundScene, "VipPlay", "VIP Play", GameUi.Honey, panel.OnPlayVipButtonPress, fontSize: 40f);
         panel.playVipBtn.RectTransform.Place(PlaySpot, Vector2.Zero, new Vector2(300f, 96f));
         panel.playVipBtn.SceneObject.AddComponent<BotTarget>().priority = VipPlayBotPriority;
         panel.rvIcon = BuildRewardedVideoBadge(scene, panel.playVipBtn.SceneObject);
 
-        panel.noThanksVipBtn = GameUi.Button(scene, content, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.75f), panel.OnSkipVipLevelButtonPress, fontSize: 26f);
+        panel.noThanksVipBtn = GameUi.Button(scene, aroundScene, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.75f), panel.OnSkipVipLevelButtonPress, fontSize: 26f);
         panel.noThanksVipBtn.RectTransform.Place(PlaySpot, new Vector2(0f, 78f), new Vector2(190f, 52f));
         panel.noThanksVipBtn.SceneObject.AddComponent<BotTarget>().priority = BotTarget.MenuPriority;
 
-        panel.upgradeButton = GameUi.Button(scene, content, "Upgrade", "Upgrade", GameUi.Mint, panel.OnUpgradeButtonPress, fontSize: 26f);
+        panel.upgradeButton = GameUi.Button(scene, aroundScene, "Upgrade", "Upgrade", GameUi.Mint, panel.OnUpgradeButtonPress, fontSize: 26f);
         panel.upgradeButton.RectTransform.Place(new Vector2(0f, 1f), new Vector2(88f, -110f), new Vector2(150f, 62f));
-        panel.metaUIButton = GameUi.Button(scene, content, "Collection", "Collection", GameUi.Honey, panel.OnMetaUIButtonPress, fontSize: 26f);
+        panel.metaUIButton = GameUi.Button(scene, aroundScene, "Collection", "Collection", GameUi.Honey, panel.OnMetaUIButtonPress, fontSize: 26f);
         panel.metaUIButton.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-88f, -110f), new Vector2(150f, 62f));
-        panel.settingButton = GameUi.Button(scene, content, "Settings", "Settings", GameUi.Cocoa.WithAlpha(0.85f), panel.OnSettingButtonPress, fontSize: 24f);
+        panel.settingButton = GameUi.Button(scene, aroundScene, "Settings", "Settings", GameUi.Cocoa.WithAlpha(0.85f), panel.OnSettingButtonPress, fontSize: 24f);
         panel.settingButton.RectTransform.Place(new Vector2(0f, 0f), new Vector2(80f, 122f), new Vector2(130f, 54f));
 
         panel.BuildCrossPromo(scene, content);

@@ -8,11 +8,12 @@ internal static class LoosePanels
 {
     public static readonly string[] Names = ["settings", "collection", "rate us", "ad", "offline income"];
 
-    /// <summary>The second level's menu; for <paramref name="panel"/> "offline income", after three hours away.</summary>
-    public static (GameHost Host, MainMenuUiPanel Menu) AtTheMenu(string? panel = null)
+    /// <summary>The second level's menu at a saved UI size; for <paramref name="panel"/> "offline income", after three hours away.</summary>
+    public static (GameHost Host, MainMenuUiPanel Menu) AtTheMenu(string? panel = null, int uiScalePercent = 100)
     {
         var services = shell.ShellWorld.Services();
         services.Prefs.SetInt(GameConstants.PlayerPrefConstants.LevelConstant, 2);
+        services.Prefs.SetInt(AccessibilitySettings.UiScaleKey, uiScalePercent);
         if (panel == "offline income")
             services.Prefs.SetString(OfflineIncomePanel.OldLaunchTimeKey, shell.ShellWorld.Christmas.AddHours(-3).ToString("O", System.Globalization.CultureInfo.InvariantCulture));
         var host = shell.ShellWorld.StartGame(services);

@@ -27,6 +27,25 @@ public class CollectionTests
         Assert.All(menu.Cards, card => Assert.False(card.IsPressable));
     }
 
+    [Theory]
+    [InlineData(100, 3)]
+    [InlineData(125, 2)]
+    [InlineData(150, 2)]
+    public void At_a_larger_text_size_fewer_cards_fit_across_each_inside_the_shelves_with_a_shelf_under_every_row(int uiScalePercent, int perRow)
+    {
+        var world = OfferWorld.Start();
+        AccessibilitySettings.UiScalePercent = uiScalePercent;
+        var menu = Open(world);
+        var shelves = RectTransform.Of(menu.contentParent!.Parent!.SceneObject).ScreenRect;
+        var rects = menu.Cards.Select(card => RectTransform.Of(card.SceneObject).ScreenRect).ToList();
+
+        Assert.Equal(perRow, rects.Count(r => r.Y == rects[0].Y));
+        Assert.All(rects, r => Assert.True(r.X >= shelves.X && r.Max.X <= shelves.Max.X, $"{r} outside {shelves}"));
+        for (var i = 0; i < menu.Cards.Count; i++) Assert.Equal(i % perRow == 0, menu.Cards[i].shelf!.ActiveSelf);
+        // Cards drawn half again as big as designed at 150 %: the columns make room instead of shrinking them.
+        Assert.Equal(146f * uiScalePercent / 100f, rects[0].Width, 0.01f);
+    }
+
     /// <summary>The content has six meats and three hard cheeses, so the joined list's fishes start at 9, not 11.</summary>
     [Theory]
     [InlineData(2, FoodIdType.MeatFilletMignon)]

@@ -127,10 +127,15 @@ public class SettingsTests
         Assert.Equal(Color.FromHex("#55B96B"), dial.greenRegionImage!.Color);
     }
 
-    [Fact]
-    public void The_settings_card_with_every_row_fits_the_screen_and_each_text_reads_against_its_backdrop()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_settings_card_with_every_row_fits_the_screen_and_each_text_reads_against_its_backdrop(int uiScalePercent)
     {
-        var (host, _, menu) = AtTheMenu();
+        var services = ShellWorld.Services();
+        services.Prefs.SetInt(AccessibilitySettings.UiScaleKey, uiScalePercent);
+        var (host, _, menu) = AtTheMenu(services);
         ShellWorld.Press(host, menu.settingButton!);
         host.StepSeconds(0.5f);
         var layout = new List<UiLayoutProblem>();
@@ -156,6 +161,58 @@ public class SettingsTests
         Assert.True(Row(settings, "Reduced motion").IsOn);
         Assert.True(Row(settings, "Colour-safe colours").IsOn);
         Assert.Equal(Color.FromHex("#0072B2"), SignalPalette.Right);
+    }
+
+    [Fact]
+    public void The_text_size_button_steps_to_125_150_and_back_to_100_percent_saving_each_and_laying_the_card_out_again_at_once()
+    {
+        var (host, settings, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+        var row = Row(settings, "Text size");
+        var close = ShellWorld.ButtonNamed(host, "Close").RectTransform;
+        var designed = close.ScreenRect;
+        Assert.Equal("100 %", row.Value);
+
+        var heights = new List<float>();
+        foreach (var percent in new[] { 125, 150 })
+        {
+            ShellWorld.Press(host, row.Control);
+            // Two frames after the tap, as a player sees it: the card under the finger is already at the new size.
+            heights.Add(close.ScreenRect.Height);
+            Assert.Equal(percent, host.Services.Prefs.GetInt(AccessibilitySettings.UiScaleKey));
+            Assert.Equal(percent / 100f, host.Services.Screen.UiScale);
+            Assert.Equal($"{percent} %", row.Value);
+            Assert.Equal($"{percent} %", row.Control.GetComponentInChildren<Text>()!.Value);
+        }
+        ShellWorld.Press(host, row.Control);
+
+        // The card nearly fills the screen's height at the designed size, so it is shrunk to fit the shorter canvas; but
+        // never below its designed size: the close button is larger at both steps.
+        Assert.True(heights.All(height => height > designed.Height * 1.05f), $"{designed.Height} -> {string.Join(", ", heights)}");
+        Assert.Equal(100, host.Services.Prefs.GetInt(AccessibilitySettings.UiScaleKey));
+        Assert.Equal(designed, close.ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(150, 1.5f)]
+    [InlineData(125, 1.25f)]
+    // An older or edited save with a size the settings never offer reads as the designed size.
+    [InlineData(300, 1f)]
+    public void A_saved_text_size_applies_from_the_splash_and_holds_into_the_game_scene(int saved, float uiScale)
+    {
+        var prefs = PreferenceStore.InMemory(new GameLog());
+        prefs.SetInt(SavedConsent.AnswerKey, 1);
+        prefs.SetInt(AccessibilitySettings.UiScaleKey, saved);
+        var host = ShellWorld.StartSplash(ShellWorld.Services(new SavedConsent(prefs), prefs));
+        host.Step();
+        var splashCanvas = RectTransform.Of(host.Scene.FindObjectOfType<SplashScene>()!.SceneObject);
+        Assert.Equal(host.Services.Screen.Size / uiScale, splashCanvas.CanvasSize);
+
+        Assert.True(host.StepUntil(() => host.Scene.FindObjectOfType<MainMenuUiPanel>() is not null, maxFrames: 600));
+        var settings = ShellWorld.Find<SettingUiPanel>(host);
+        Assert.Equal(uiScale, host.Services.Screen.UiScale);
+        Assert.Equal(host.Services.Screen.Size / uiScale, RectTransform.Of(settings.SceneObject).CanvasSize);
+        Assert.Equal($"{uiScale * 100f:0} %", Row(settings, "Text size").Value);
     }
 
     [Fact]

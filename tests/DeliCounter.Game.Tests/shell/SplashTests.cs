@@ -63,12 +63,16 @@ public class SplashTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_splash_and_its_privacy_question_fit_the_screen_and_every_text_reads_on_the_splash_colour(bool asked)
+    [InlineData(false, 100)]
+    [InlineData(true, 100)]
+    [InlineData(false, 150)]
+    [InlineData(true, 125)]
+    [InlineData(true, 150)]
+    public void The_splash_and_its_privacy_question_fit_the_screen_and_every_text_reads_on_the_splash_colour(bool asked, int uiScalePercent)
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         if (!asked) prefs.SetInt(SavedConsent.AnswerKey, 1);
+        prefs.SetInt(AccessibilitySettings.UiScaleKey, uiScalePercent);
         var host = ShellWorld.StartSplash(ShellWorld.Services(new SavedConsent(prefs)));
         host.StepSeconds(1f);
         Assert.Equal(asked, ShellWorld.Find<ConsentDialog>(host).IsShown);

@@ -4,31 +4,36 @@ namespace DeliCounter.Game.Tests.ui;
 /// The layout of every screen a player meets, checked each frame while the game runs: no two texts
 /// or buttons over each other, no text out of the screen or its box, nothing over the customer's
 /// head or the meat scale's dial, the reaction emoji inside the screen, and every text readable
-/// against what is drawn behind it.
+/// against what is drawn behind it. Each check runs at every UI size the settings offer.
 /// </summary>
 public class ScreenLayoutTests
 {
-    [Fact]
-    public void Every_screen_the_bot_passes_through_is_laid_out_without_overlaps_or_cut_off_text()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Every_screen_the_bot_passes_through_is_laid_out_without_overlaps_or_cut_off_text(int uiScalePercent)
     {
-        var tour = TourOfNineLevels();
+        var tour = TourOfNineLevels(uiScalePercent);
         Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Every_text_the_bot_passes_reads_against_what_is_drawn_behind_it(bool colourSafeAndCalm)
+    [InlineData(100, false)]
+    [InlineData(100, true)]
+    [InlineData(125, false)]
+    [InlineData(150, true)]
+    public void Every_text_the_bot_passes_reads_against_what_is_drawn_behind_it(int uiScalePercent, bool colourSafeAndCalm)
     {
-        var tour = TourOfNineLevels(colourSafeAndCalm);
+        var tour = TourOfNineLevels(uiScalePercent, colourSafeAndCalm);
         Assert.True(tour.ContrastFaults.Count == 0, string.Join("\n", tour.ContrastFaults));
     }
 
     [Theory]
-    [MemberData(nameof(LoosePanelNames))]
-    public void A_panel_the_bot_never_opens_fits_the_screen_and_each_of_its_texts_reads(string panel)
+    [MemberData(nameof(LoosePanelsAtEachSize))]
+    public void A_panel_the_bot_never_opens_fits_the_screen_and_each_of_its_texts_reads(string panel, int uiScalePercent)
     {
-        var (host, _) = accessibility.LoosePanels.AtTheMenu(panel);
+        var (host, _) = accessibility.LoosePanels.AtTheMenu(panel, uiScalePercent);
         accessibility.LoosePanels.Open(host, panel);
         var layout = new List<UiLayoutProblem>();
         var contrast = new List<UiContrastProblem>();
@@ -41,12 +46,19 @@ public class ScreenLayoutTests
         Assert.True(contrast.Count == 0, string.Join("\n", contrast));
     }
 
-    public static TheoryData<string> LoosePanelNames => [.. accessibility.LoosePanels.Names];
+    public static TheoryData<string, int> LoosePanelsAtEachSize()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var panel in accessibility.LoosePanels.Names)
+            foreach (var percent in AccessibilitySettings.UiScalePercents) data.Add(panel, percent);
+        return data;
+    }
 
     /// <summary>Nine levels reach the first day's end: the tip jar, the upgrades, the unlocks and a gift box.</summary>
-    private static ScreenTour TourOfNineLevels(bool colourSafeAndCalm = false)
+    private static ScreenTour TourOfNineLevels(int uiScalePercent, bool colourSafeAndCalm = false)
     {
         var services = EngineServices.CreateHeadless(seed: 5);
+        services.Prefs.SetInt(AccessibilitySettings.UiScaleKey, uiScalePercent);
         services.Prefs.SetInt(AccessibilitySettings.ColourSafePaletteKey, colourSafeAndCalm ? 1 : 0);
         services.Prefs.SetInt(AccessibilitySettings.ReducedMotionKey, colourSafeAndCalm ? 1 : 0);
         var tour = new ScreenTour(DeliCounterGame.StartHeadless(services));
@@ -60,12 +72,15 @@ public class ScreenLayoutTests
     /// menu (an ordinary level's, or level 5's VIP offer with its no-thanks button) is left standing.
     /// </summary>
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(4, true)]
-    public void The_menu_left_standing_with_every_button_up_is_laid_out_without_overlaps(int level, bool vipNext)
+    [InlineData(1, false, 100)]
+    [InlineData(4, true, 100)]
+    [InlineData(1, false, 150)]
+    [InlineData(4, true, 150)]
+    public void The_menu_left_standing_with_every_button_up_is_laid_out_without_overlaps(int level, bool vipNext, int uiScalePercent)
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         prefs.SetInt("Level", level);
+        prefs.SetInt(AccessibilitySettings.UiScaleKey, uiScalePercent);
         var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 5, prefs: prefs));
         var tour = new ScreenTour(host);
         var menu = host.Scene.FindObjectOfType<MainMenuUiPanel>()!;
@@ -82,10 +97,14 @@ public class ScreenLayoutTests
         Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
     }
 
-    [Fact]
-    public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps_and_read()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void The_scale_banners_and_the_done_button_beside_the_swipe_hint_are_laid_out_without_overlaps_and_read(int uiScalePercent)
     {
-        var game = cutting.CuttingGame.AtLevel(1);
+        var prefs = PreferenceStore.InMemory(new GameLog());
+        prefs.SetInt(AccessibilitySettings.UiScaleKey, uiScalePercent);
+        var game = cutting.CuttingGame.AtLevel(1, prefs);
         var tour = new ScreenTour(game.Host);
         var food = game.ChooseFood(FoodIdType.MeatTomahawk);
 

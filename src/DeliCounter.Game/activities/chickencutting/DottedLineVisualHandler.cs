@@ -124,7 +124,7 @@ public sealed class DottedLineVisualHandler : Component
             for (var i = 0; i < dots.Length; i++)
             {
                 var p = Vector3.Lerp(from, to, i / (dots.Length - 1f));
-                dots[i].RectTransform.AnchoredPosition = new Vector2(p.X, p.Y);
+                dots[i].RectTransform.AnchoredPosition = dots[i].RectTransform.ScreenToCanvasPoint(new Vector2(p.X, p.Y));
             }
         }
     }

@@ -40,7 +40,7 @@ public sealed class BoneMovementUiButton : Component
         {
             var p = camera.WorldToScreenPoint(boneTargetToFollow.Position);
             ScreenPosition = new Vector2(p.X, p.Y);
-            if (circleSprite is not null) circleSprite.RectTransform.AnchoredPosition = ScreenPosition;
+            if (circleSprite is not null) circleSprite.RectTransform.AnchoredPosition = circleSprite.RectTransform.ScreenToCanvasPoint(ScreenPosition);
         }
         if (turnedOff) return;
         var input = Scene.Input;

@@ -35,7 +35,7 @@ public sealed class ChickenSnapTarget : Component
     {
         if (snapUi is null || targetSnap is null || Scene.MainCamera is not { } camera) return;
         var p = camera.WorldToScreenPoint(targetSnap.Position);
-        snapUi.RectTransform.AnchoredPosition = new Vector2(p.X, p.Y);
+        snapUi.RectTransform.AnchoredPosition = snapUi.RectTransform.ScreenToCanvasPoint(new Vector2(p.X, p.Y));
     }
 
     public void ToggleTargetSnapUi(bool isActive)

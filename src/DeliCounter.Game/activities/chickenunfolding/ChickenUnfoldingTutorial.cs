@@ -42,7 +42,7 @@ public sealed class ChickenUnfoldingTutorial : Component
         if (handPointer.GetComponent<HandHintAnimation>() is { } hint)
         {
             hint.from = limbToSelect.ScreenPosition;
-            hint.to = ring.RectTransform.AnchoredPosition;
+            hint.to = ring.RectTransform.LocalToScreenPoint(Vector2.Zero);
         }
         handPointer.SetActive(true);
     }

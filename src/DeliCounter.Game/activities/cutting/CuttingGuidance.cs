@@ -28,11 +28,14 @@ public sealed class CuttingGuidance : Component
         canvas.Transform.SetParent(parent.Transform, keepWorld: false);
         var root = canvas.SceneObject;
         var guidance = root.AddComponent<CuttingGuidance>();
-        (guidance.weightTagObject, guidance.weightTagText) = WeightTag(scene, root);
-        guidance.swipeToCutText = Banner(scene, root, "Swipe To Cut", "SWIPE TO CUT", new Vector2(0.5f, 0.82f), GameUi.Cocoa.WithAlpha(0.85f), Color.White);
+        // The tag beside the customer's head, the hint and the done button under the board keep their designed places
+        // at any UI size; the pop-ups between them grow.
+        var aroundScene = GameUi.RoundTheScene(scene, root, "Round The Scene");
+        (guidance.weightTagObject, guidance.weightTagText) = WeightTag(scene, aroundScene);
+        guidance.swipeToCutText = Banner(scene, aroundScene, "Swipe To Cut", "SWIPE TO CUT", new Vector2(0.5f, 0.82f), GameUi.Cocoa.WithAlpha(0.85f), Color.White);
         guidance.addMoreMeatTextObject = PopUp(scene, root, "Add More", "ADD MORE!", GameUi.Honey);
         guidance.tooMuchMeatTextObject = PopUp(scene, root, "Too Much", "TOO MUCH!", GameUi.Tomato);
-        guidance.doneButton = DoneButton(scene, root);
+        guidance.doneButton = DoneButton(scene, aroundScene);
         var (hand, ring) = HandTextures(scene);
         guidance.handCuttingTutorial = Hint(scene, root, "Hand Cutting Tutorial", hand, ring);
         guidance.dragToScaleTutorial = Hint(scene, root, "Drag To Scale Tutorial", hand, ring);

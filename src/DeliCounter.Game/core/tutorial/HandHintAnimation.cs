@@ -6,7 +6,8 @@ namespace DeliCounter.Game;
 /// Plays a hint hand on a loop while its object is shown: the hand drifts in and fades up over
 /// <see cref="from"/>, presses (a ring spreads from the fingertip), drags to <see cref="to"/> while
 /// pressed, lets go, fades and rests. With <see cref="from"/> equal to <see cref="to"/> it is a tap
-/// hint. Every show starts the loop from the beginning. Points are screen pixels (y down).
+/// hint. Every show starts the loop from the beginning. Points are screen pixels (y down), as the camera
+/// and touches give them; the hand is placed on its canvas at whatever UI scale the player chose.
 /// </summary>
 public sealed class HandHintAnimation : Component
 {
@@ -72,13 +73,13 @@ public sealed class HandHintAnimation : Component
     {
         if (hand is not null)
         {
-            hand.AnchoredPosition = pose.handPosition;
+            hand.AnchoredPosition = hand.ScreenToCanvasPoint(pose.handPosition);
             hand.Transform.LocalScale = new Vector3(pose.handScale, pose.handScale, 1f);
         }
         if (handImage is not null) handImage.Color = Color.White with { A = pose.handAlpha };
         if (ripple is not null)
         {
-            ripple.AnchoredPosition = from;
+            ripple.AnchoredPosition = ripple.ScreenToCanvasPoint(from);
             ripple.Transform.LocalScale = new Vector3(pose.rippleScale, pose.rippleScale, 1f);
         }
         if (rippleImage is not null) rippleImage.Color = Color.White with { A = pose.rippleAlpha };

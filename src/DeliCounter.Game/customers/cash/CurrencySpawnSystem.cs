@@ -51,7 +51,8 @@ public sealed partial class CurrencySpawnSystem : Singleton<CurrencySpawnSystem>
     {
         var canvas = scene.CreateCanvas("Coin layer", CoinLayerSortOrder);
         var system = canvas.SceneObject.AddComponent<CurrencySpawnSystem>();
-        system.coinsParent = scene.CreateUiElement("Coins", canvas.SceneObject).Fill();
+        // They land on the coin counter of the top bar, which keeps its designed place at any UI size: so do they.
+        system.coinsParent = RectTransform.Of(GameUi.RoundTheScene(scene, canvas.SceneObject, "Coins"));
         // Paid coins fly from the customer to the counter, across whatever the scene shows on the way.
         MeantToOverlap.OverTheScene(system.coinsParent.SceneObject);
         return system;

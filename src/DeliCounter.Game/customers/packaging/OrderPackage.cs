@@ -20,7 +20,7 @@ public sealed partial class OrderPackage : Component
     /// <summary>The hop from the stack to the board rises this far (metres): a short toss, not a throw.</summary>
     public const float parabolicMotionHeightHolderToBoard = 0.1f;
 
-    /// <summary>Where the percentage label sits on screen relative to the tag: just above it, in pixels.</summary>
+    /// <summary>Where the percentage label sits relative to the tag: just above it, in UI units.</summary>
     private static readonly Vector2 RewardLabelOffset = new(6f, -40f);
 
     public string packageName = "";
@@ -52,7 +52,7 @@ public sealed partial class OrderPackage : Component
     {
         if (cashRewardText is null || priceTagParent is not { ActiveInHierarchy: true } tag || Scene.MainCamera is not { } camera) return;
         var onScreen = camera.WorldToScreenPoint(tag.Transform.Position);
-        cashRewardText.RectTransform.AnchoredPosition = new Vector2(onScreen.X, onScreen.Y) + RewardLabelOffset;
+        cashRewardText.RectTransform.AnchoredPosition = cashRewardText.RectTransform.ScreenToCanvasPoint(new Vector2(onScreen.X, onScreen.Y)) + RewardLabelOffset;
     }
 
     protected override void OnDisable()

@@ -28,6 +28,8 @@ public static class ScaleRig
         var root = scene.CreateObject("Scales", parent);
         root.Transform.Position = CuttingLayout.ScaleBase;
         var canvas = scene.CreateCanvas("Scale Displays", DisplayCanvasOrder);
+        // The displays are painted on the machines, which do not grow with the UI.
+        canvas.SceneObject.AddComponent<DesignedSizeLayer>();
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var manager = root.AddComponent<ScaleManager>();
         // The dial first and switched off at once, so the digital machine, built last, is the one shown.

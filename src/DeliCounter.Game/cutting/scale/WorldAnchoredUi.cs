@@ -36,7 +36,7 @@ public sealed class WorldAnchoredUi : Component
         if (group is not null) group.Alpha = inFront ? 1f : 0f;
         if (!inFront) return;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(screen.X, screen.Y);
+        rect.AnchoredPosition = rect.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
         if (referenceDepth > 0f) rect.Transform.LocalScale = new Vector3(referenceDepth / screen.Z, referenceDepth / screen.Z, 1f);
     }
 }

@@ -5,7 +5,8 @@ namespace DeliCounter.Game;
 /// <summary>Builds one collection card: picture, name plate, the lock, video and price marks, the tick and the shelf under its row.</summary>
 public static class CollectionCard
 {
-    public static PopulateUIImage Build(Scene scene, SceneObject parent, Vector2 spot, Vector2 size)
+    /// <summary>A card at <paramref name="spot"/>; its shelf, shown on the first card of a row, runs under <paramref name="cardsOnShelf"/> cards.</summary>
+    public static PopulateUIImage Build(Scene scene, SceneObject parent, Vector2 spot, Vector2 size, int cardsOnShelf = MetaUIPanel.MostCardsPerRow)
     {
         var frame = GameUi.Panel(scene, parent, "Card", Color.White, cornerRadius: 20f);
         frame.OutlineWidth = 3f;
@@ -20,7 +21,8 @@ public static class CollectionCard
 
         var shelf = GameUi.Panel(scene, frame.SceneObject, "Shelf", Color.FromHex("#B9835A"), cornerRadius: 6f);
         shelf.RaycastTarget = false;
-        shelf.RectTransform.Place(new Vector2(0f, 1f), new Vector2(size.X * 1.5f + 4f, 4f), new Vector2(size.X * 3f + 40f, 12f));
+        // From just left of the row's first card to the right edge of its last, the cards 12 apart.
+        shelf.RectTransform.Place(new Vector2(0f, 1f), new Vector2(size.X * cardsOnShelf / 2f + 6f * cardsOnShelf - 14f, 4f), new Vector2(size.X * cardsOnShelf + 12f * cardsOnShelf + 4f, 12f));
         card.shelf = shelf.SceneObject;
 
         card.itemIcon = OfferUi.Picture(scene, frame.SceneObject, "Picture", new Vector2(0f, -22f), size.X - 36f);

@@ -10,7 +10,8 @@ public sealed class MetaUIPanel : UiScreen
 {
     public enum Tab { Activities, Foods, Skins }
 
-    public const int CardsPerRow = 3;
+    /// <summary>Rows hold three cards at the designed size; a larger UI size fits fewer across the shelves.</summary>
+    public const int MostCardsPerRow = 3;
     private static readonly Vector2 CardSize = new(146f, 176f);
     private const float CardGap = 12f;
 
@@ -39,11 +40,13 @@ public sealed class MetaUIPanel : UiScreen
         header.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(320f, 60f));
         panel.coinText = OfferUi.CoinCounter(scene, content);
 
+        // One row of fixed width, so at a larger UI size the three tabs shrink together to fit the screen.
+        var tabRow = scene.CreateUiElement("Tabs", content).Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(470f, 58f)).SceneObject;
         var x = -160f;
         foreach (var tab in Enum.GetValues<Tab>())
         {
-            var button = GameUi.Button(scene, content, $"Tab {tab}", TabLabel(tab), GameUi.Honey, () => panel.OpenTabPressed(tab), fontSize: 26f);
-            button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, 140f), new Vector2(150f, 58f));
+            var button = GameUi.Button(scene, tabRow, $"Tab {tab}", TabLabel(tab), GameUi.Honey, () => panel.OpenTabPressed(tab), fontSize: 26f);
+            button.RectTransform.Place(new Vector2(0.5f), new Vector2(x, 0f), new Vector2(150f, 58f));
             panel.tabs[tab] = button;
             x += 160f;
         }
@@ -57,6 +60,8 @@ public sealed class MetaUIPanel : UiScreen
         list.AnchorMin = Vector2.Zero;
         list.AnchorMax = Vector2.UnitX;
         list.Pivot = new Vector2(0.5f, 0f);
+        // As wide as the shelves from the start: the first fill counts the cards that fit across it.
+        list.SizeDelta = Vector2.Zero;
         panel.contentParent = list.Transform;
         panel.scroll = viewport.SceneObject.AddComponent<ScrollView>();
         panel.scroll.Content = list;
@@ -117,10 +122,11 @@ public sealed class MetaUIPanel : UiScreen
             Tab.Foods => meta.GetFoodMetaData(),
             _ => meta.GetToolMetaData(),
         };
+        var perRow = CardsThatFitAcross();
         for (var i = 0; i < entries.Count; i++)
         {
-            var card = CollectionCard.Build(Scene, contentParent!.SceneObject, Spot(i), CardSize);
-            card.showShelf = i % CardsPerRow == 0;
+            var card = CollectionCard.Build(Scene, contentParent!.SceneObject, Spot(i, perRow), CardSize, perRow);
+            card.showShelf = i % perRow == 0;
             var entry = entries[i];
             switch (tab)
             {
@@ -130,15 +136,22 @@ public sealed class MetaUIPanel : UiScreen
             }
             Cards.Add(card);
         }
-        var rows = (entries.Count + CardsPerRow - 1) / CardsPerRow;
+        var rows = (entries.Count + perRow - 1) / perRow;
         if (contentParent is not null) RectTransform.Of(contentParent.SceneObject).SizeDelta = new Vector2(0f, rows * (CardSize.Y + CardGap) + CardGap);
     }
 
-    /// <summary>Cards fill rows of three from the top, centred across the shelves.</summary>
-    private static Vector2 Spot(int index)
+    /// <summary>As many cards as the shelves' width holds, each with a gap's room, one at least and three at most.</summary>
+    private int CardsThatFitAcross()
     {
-        var column = index % CardsPerRow - (CardsPerRow - 1) * 0.5f;
-        var row = index / CardsPerRow;
+        var width = contentParent is null ? 0f : RectTransform.Of(contentParent.SceneObject).Width;
+        return Math.Clamp((int)(width / (CardSize.X + CardGap)), 1, MostCardsPerRow);
+    }
+
+    /// <summary>Cards fill rows from the top, centred across the shelves.</summary>
+    private static Vector2 Spot(int index, int perRow)
+    {
+        var column = index % perRow - (perRow - 1) * 0.5f;
+        var row = index / perRow;
         return new Vector2(column * (CardSize.X + CardGap), CardGap + row * (CardSize.Y + CardGap) + CardSize.Y * 0.5f);
     }
 

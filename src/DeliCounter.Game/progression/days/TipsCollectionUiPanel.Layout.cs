@@ -17,6 +17,8 @@ public sealed partial class TipsCollectionUiPanel
         panel.isChildBasedHierarchy = true;
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         content.AddComponent<CanvasGroup>();
+        // Like the level-complete card it follows, it takes the screen's height at the designed size and keeps it.
+        content.AddComponent<DesignedSizeLayer>();
         var sprites = CurrencySpawnSystem.Instance.Sprites;
 
         GameUi.Panel(scene, content, "Dim", GameUi.Cocoa.WithAlpha(0.55f), cornerRadius: 0f).RectTransform.Fill();

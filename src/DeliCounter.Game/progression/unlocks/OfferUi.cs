@@ -15,6 +15,9 @@ public static class OfferUi
     {
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         content.AddComponent<CanvasGroup>();
+        // The card with its ribbon above and its buttons below takes the screen's height at the designed size, and
+        // the coins it pays fly from spots of the designed screen: the offer keeps its designed size.
+        content.AddComponent<DesignedSizeLayer>();
         GameUi.Panel(scene, content, "Dim", GameUi.Cocoa.WithAlpha(0.6f), cornerRadius: 0f).RectTransform.Fill();
         var card = GameUi.Panel(scene, content, "Card", GameUi.Cream, cornerRadius: 34f);
         card.OutlineWidth = 4f;

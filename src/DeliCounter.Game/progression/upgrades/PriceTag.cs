@@ -80,11 +80,12 @@ public sealed class PriceTag : Component
     {
         if (rectTransform is null || card is null) return;
         var screen = camera.WorldToScreenPoint(worldPoint);
-        var info = Scene.Services.Screen;
+        var at = rectTransform.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
+        var canvas = rectTransform.CanvasSize;
         var half = Size / 2f;
-        var onScreen = screen.Z > 0f && screen.X + half.X > 0f && screen.X - half.X < info.Width && screen.Y + half.Y > 0f && screen.Y - half.Y < info.Height;
+        var onScreen = screen.Z > 0f && at.X + half.X > 0f && at.X - half.X < canvas.X && at.Y + half.Y > 0f && at.Y - half.Y < canvas.Y;
         // A tag at the edge is pulled fully into view, so its price can always be read and tapped.
-        rectTransform.AnchoredPosition = new Vector2(Math.Clamp(screen.X, half.X, info.Width - half.X), Math.Clamp(screen.Y, half.Y, info.Height - half.Y));
+        rectTransform.AnchoredPosition = new Vector2(Math.Clamp(at.X, half.X, canvas.X - half.X), Math.Clamp(at.Y, half.Y, canvas.Y - half.Y));
         if (card.ActiveSelf != onScreen && !IsInvoking(ShowCard)) card.SetActive(onScreen);
     }
 }

@@ -20,8 +20,9 @@ public sealed partial class UpgradePanel
         var panel = root.AddComponent<UpgradePanel>();
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         panel.content = content;
-        // Tags are placed in screen pixels from the top left, where the camera's screen points count from.
-        panel.tagLayer = scene.CreateUiElement("Tags", content).Place(Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        // Tags ride on the room's items, which do not grow with the UI: they keep their designed size, so
+        // neighbouring items' tags stay apart at any UI size.
+        panel.tagLayer = RectTransform.Of(GameUi.RoundTheScene(scene, content, "Tags"));
         panel.environemnt_Group = scene.CreateUiElement("OneItem", content).Fill().SceneObject;
         panel.threeButton_Group = scene.CreateUiElement("ThreeButton", content).Fill().SceneObject;
         panel.BuildOfferButtons(scene, panel.threeButton_Group);
@@ -30,7 +31,7 @@ public sealed partial class UpgradePanel
         panel.upgradeBanner.SetActive(false);
         panel.SwipeTutorial = Hint(scene, content, "SwipeTutorial", "< Swipe to look around >", new Vector2(0.5f, 0f), new Vector2(0f, 150f));
         panel.SwipeTutorial.SetActive(false);
-        panel.ClickImage = Pointer(scene, content);
+        panel.ClickImage = Pointer(scene, panel.tagLayer.SceneObject);
         panel.ClickImage.SetActive(false);
 
         panel.UpgradeDoneBtn = GameUi.Button(scene, content, "Done", "Done", GameUi.Mint, panel.OnDoneButtonPress, fontSize: 36f);
@@ -148,10 +149,10 @@ public sealed partial class UpgradePanel
         return pill.SceneObject;
     }
 
-    /// <summary>The guided upgrade's finger: a bright dot with "Tap!" that pulses under the tag to press.</summary>
-    private static SceneObject Pointer(Scene scene, SceneObject content)
+    /// <summary>The guided upgrade's finger: a bright dot with "Tap!" that pulses under the tag to press, on the tags' layer.</summary>
+    private static SceneObject Pointer(Scene scene, SceneObject tagLayer)
     {
-        var dot = GameUi.Panel(scene, content, "ClickImage", GameUi.Tomato, cornerRadius: 30f);
+        var dot = GameUi.Panel(scene, tagLayer, "ClickImage", GameUi.Tomato, cornerRadius: 30f);
         dot.RaycastTarget = false;
         dot.OutlineWidth = 3f;
         dot.OutlineColor = Color.White;

@@ -163,7 +163,7 @@ public sealed partial class UpgradePanel : Singleton<UpgradePanel>
         isNotEnoughCoinsAnimating = true;
         var rect = RectTransform.Of(hint.SceneObject);
         var start = rect.AnchoredPosition;
-        var rise = Scene.Services.Screen.Height * NotEnoughCoinsRise;
+        var rise = rect.CanvasSize.Y * NotEnoughCoinsRise;
         hint.SceneObject.SetActive(true);
         for (var elapsed = 0f; elapsed < NotEnoughCoinsSeconds; elapsed += Time.DeltaTime)
         {

@@ -33,6 +33,8 @@ public sealed class ScreenAdNetwork(Func<Scene?> activeScene, GameLog log, bool 
     {
         if (noAds || IsBannerShowing || activeScene() is not { } scene) return;
         var canvas = scene.CreateCanvas("AdBanner", BannerSortOrder);
+        // A network's banner has its own fixed height, whatever size the player picked for the game's text.
+        canvas.SceneObject.AddComponent<DesignedSizeLayer>();
         var strip = GameUi.Panel(scene, canvas.SceneObject, "Strip", GameUi.Cocoa.WithAlpha(0.92f), cornerRadius: 0f);
         // A stand-in banner has nothing to open, so touches go through to the game.
         strip.RaycastTarget = false;

@@ -13,7 +13,7 @@ public sealed class FloatingNumber : Component
     private const int SortOrder = 25;
 
     private const float RiseSeconds = 0.9f;
-    private const float RisePixels = 70f;
+    private const float RiseUnits = 70f;
     private const float FontSize = 34f;
 
     /// <summary>Shows a piece's own <paramref name="weight"/> (in the scale's units) over <paramref name="worldPoint"/>.</summary>
@@ -25,20 +25,20 @@ public sealed class FloatingNumber : Component
         var screen = camera.WorldToScreenPoint(worldPoint);
         if (screen.Z <= camera.NearClip) return;
         var layer = scene.FindObjectOfType<FloatingNumber>() ?? scene.CreateCanvas("Floating numbers", SortOrder).SceneObject.AddComponent<FloatingNumber>();
-        layer.Pop(new Vector2(screen.X, screen.Y), weight.ToString("0.0", CultureInfo.InvariantCulture));
+        layer.Pop(RectTransform.Of(layer.SceneObject).ScreenToCanvasPoint(new Vector2(screen.X, screen.Y)), weight.ToString("0.0", CultureInfo.InvariantCulture));
     }
 
-    private void Pop(Vector2 screenPoint, string value)
+    private void Pop(Vector2 canvasPoint, string value)
     {
         var text = GameUi.Label(Scene, SceneObject, "Weight pop", value, FontSize, GameUi.Cream);
         text.OutlineWidth = 3f;
         text.OutlineColor = GameUi.Cocoa;
-        var rect = text.RectTransform.Place(Vector2.Zero, screenPoint, new Vector2(160f, 50f));
+        var rect = text.RectTransform.Place(Vector2.Zero, canvasPoint, new Vector2(160f, 50f));
         var group = rect.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         rect.Transform.LocalScale = new Vector3(0.4f);
         rect.Transform.ScaleTo(1f, 0.25f, Ease.OutBack);
-        var end = screenPoint + new Vector2(0f, -RisePixels);
+        var end = canvasPoint + new Vector2(0f, -RiseUnits);
         Scene.Tweens.To(rect, () => rect.AnchoredPosition, p => rect.AnchoredPosition = p, end, RiseSeconds, Ease.OutQuad);
         Scene.Tweens.To(group, () => group.Alpha, a => group.Alpha = a, 0f, RiseSeconds * 0.5f, Ease.InQuad)
             .Delay(RiseSeconds * 0.5f)
