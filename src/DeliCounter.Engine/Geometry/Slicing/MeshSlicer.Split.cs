@@ -13,12 +13,19 @@ public sealed partial class MeshSlicer
     {
         var indices = source.Indices;
         var d = distances;
+        var usedAbove = positive.UsedMarks;
+        var usedBelow = negative.UsedMarks;
         for (var s = 0; s < source.SubMeshCount; s++)
         {
             var range = source.SubMeshes[s];
             var end = range.Start + range.Count;
             positive.UseSubMesh(s);
             negative.UseSubMesh(s);
+            // Whole triangles go straight into room reserved for all that are left, counted here;
+            // the pieces take the count back before a split adds triangles its own way.
+            var above = positive.Reserve(range.Count);
+            var below = negative.Reserve(range.Count);
+            int aboveCount = 0, belowCount = 0;
             for (var t = range.Start; t + 2 < end; t += 3)
             {
                 int a = indices[t], b = indices[t + 1], c = indices[t + 2];
@@ -26,11 +33,34 @@ public sealed partial class MeshSlicer
                 if (a == b || b == c || c == a) continue;
                 float da = d[a], db = d[b], dc = d[c];
                 // Most triangles lie wholly on one side, clear of the plane: copy them straight over.
-                if (da > 0f && db > 0f && dc > 0f) positive.AddSourceTriangle(a, b, c);
-                else if (da < 0f && db < 0f && dc < 0f) negative.AddSourceTriangle(a, b, c);
-                else if (da == 0f && db == 0f && dc == 0f) KeepInPlane(a, b, c);
+                if (da > 0f && db > 0f && dc > 0f)
+                {
+                    usedAbove[a] = usedAbove[b] = usedAbove[c] = true;
+                    above[aboveCount] = a;
+                    above[aboveCount + 1] = b;
+                    above[aboveCount + 2] = c;
+                    aboveCount += 3;
+                    continue;
+                }
+                if (da < 0f && db < 0f && dc < 0f)
+                {
+                    usedBelow[a] = usedBelow[b] = usedBelow[c] = true;
+                    below[belowCount] = a;
+                    below[belowCount + 1] = b;
+                    below[belowCount + 2] = c;
+                    belowCount += 3;
+                    continue;
+                }
+                positive.Commit(aboveCount);
+                negative.Commit(belowCount);
+                if (da == 0f && db == 0f && dc == 0f) KeepInPlane(a, b, c);
                 else SplitTouching(a, b, c);
+                above = positive.Reserve(end - t);
+                below = negative.Reserve(end - t);
+                aboveCount = belowCount = 0;
             }
+            positive.Commit(aboveCount);
+            negative.Commit(belowCount);
         }
     }
 
@@ -137,7 +167,8 @@ public sealed partial class MeshSlicer
             nodeOfWeldedEdge.Add(fromGroup, toGroup, node);
         }
         var position = outline.Position(node);
-        var made = new CutVertex(positive.Interpolate(from, to, t, position), negative.Interpolate(from, to, t, position), node);
+        var onPositive = positive.Interpolate(from, to, t, position);
+        var made = new CutVertex(onPositive, negative.CopyMade(positive, onPositive), node);
         if (cutVertexCount == cutVertices.Length) Array.Resize(ref cutVertices, cutVertexCount * 2);
         cutVertices[cutVertexCount] = made;
         cutVertexOfEdge.Add(low, high, cutVertexCount++);

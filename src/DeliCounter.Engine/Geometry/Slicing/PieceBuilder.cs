@@ -111,6 +111,17 @@ internal sealed class PieceBuilder
         return sourceVertices + made;
     }
 
+    /// <summary>The same made vertex as <paramref name="made"/> of <paramref name="other"/>, a piece of the same source.</summary>
+    public int CopyMade(PieceBuilder other, int made)
+    {
+        var from = made - sourceVertices;
+        var to = NextMade(other.madePositions[from]);
+        madeNormals[to] = other.madeNormals[from];
+        madeUvs[to] = other.madeUvs[from];
+        madeColors[to] = other.madeColors[from];
+        return sourceVertices + to;
+    }
+
     /// <summary>A cross-section vertex; white where the source has colours, so the cap material shows as it is.</summary>
     public int AddCapVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
@@ -157,16 +168,25 @@ internal sealed class PieceBuilder
         currentCount = count + 3;
     }
 
-    /// <summary>A triangle of source vertices, all strictly on this piece's side.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void AddSourceTriangle(int a, int b, int c)
+    /// <summary>Per source vertex, whether the piece uses it; whoever adds triangles of source vertices sets their marks.</summary>
+    public bool[] UsedMarks => used;
+
+    /// <summary>
+    /// Room for <paramref name="indices"/> more indices in the current submesh, to be filled from
+    /// the start and handed back with <see cref="Commit"/> before any other triangle is added.
+    /// </summary>
+    public Span<int> Reserve(int indices)
     {
-        var marks = used;
-        marks[a] = true;
-        marks[b] = true;
-        marks[c] = true;
-        AddTriangle(a, b, c);
+        if (currentCount + indices > current.Length)
+        {
+            Array.Resize(ref current, Math.Max(currentCount + indices, current.Length * 2));
+            indexBuffers[currentSubMesh] = current;
+        }
+        return current.AsSpan(currentCount, indices);
     }
+
+    /// <summary>Keeps the first <paramref name="indices"/> indices written into the last <see cref="Reserve"/>d room.</summary>
+    public void Commit(int indices) => currentCount += indices;
 
     private void GrowCurrent()
     {
