@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace DeliCounter.Engine;
 
@@ -35,20 +36,12 @@ public sealed partial class MeshSlicer
                 // Most triangles lie wholly on one side, clear of the plane: copy them straight over.
                 if (da > 0f && db > 0f && dc > 0f)
                 {
-                    usedAbove[a] = usedAbove[b] = usedAbove[c] = true;
-                    above[aboveCount] = a;
-                    above[aboveCount + 1] = b;
-                    above[aboveCount + 2] = c;
-                    aboveCount += 3;
+                    PutWhole(above, ref aboveCount, usedAbove, a, b, c);
                     continue;
                 }
                 if (da < 0f && db < 0f && dc < 0f)
                 {
-                    usedBelow[a] = usedBelow[b] = usedBelow[c] = true;
-                    below[belowCount] = a;
-                    below[belowCount + 1] = b;
-                    below[belowCount + 2] = c;
-                    belowCount += 3;
+                    PutWhole(below, ref belowCount, usedBelow, a, b, c);
                     continue;
                 }
                 positive.Commit(aboveCount);
@@ -62,6 +55,16 @@ public sealed partial class MeshSlicer
             positive.Commit(aboveCount);
             negative.Commit(belowCount);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void PutWhole(Span<int> room, ref int count, bool[] used, int a, int b, int c)
+    {
+        used[a] = used[b] = used[c] = true;
+        room[count] = a;
+        room[count + 1] = b;
+        room[count + 2] = c;
+        count += 3;
     }
 
     /// <summary>
