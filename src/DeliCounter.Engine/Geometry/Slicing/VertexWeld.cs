@@ -17,7 +17,13 @@ internal sealed class VertexWeld
     private int[] nextInCell = new int[64];
     private int pointCount;
     private float tolerance;
-    private float cellSize;
+    private float cellsPerUnit;
+
+    // Thirty-two tolerances a cell: a point's neighbourhood then reaches into a neighbouring cell
+    // only within a thirty-second of a cell wall, so most look-ups read one cell. Points further
+    // apart than the tolerance may share a cell; the distance test keeps them apart.
+    private const float TolerancesPerCell = 32f;
+    private const float Reach = 1f / TolerancesPerCell;
 
     public int GroupCount { get; private set; }
 
@@ -30,10 +36,7 @@ internal sealed class VertexWeld
         pointCount = 0;
         GroupCount = 0;
         tolerance = weldTolerance;
-        // Thirty-two tolerances a cell: a point's neighbourhood then reaches into a neighbouring cell
-        // only within a thirty-second of a cell wall, so most look-ups read one cell. Points further
-        // apart than the tolerance may share a cell; the distance test keeps them apart.
-        cellSize = weldTolerance * 32f;
+        cellsPerUnit = 1f / (weldTolerance * TolerancesPerCell);
     }
 
     /// <summary>
@@ -50,16 +53,15 @@ internal sealed class VertexWeld
     /// <summary>The group of a point that is no source vertex (a cut point), found and kept as vertices are.</summary>
     public int GroupOf(Vector3 position)
     {
-        var scaled = position / cellSize;
+        var scaled = position * cellsPerUnit;
         var cell = new Vector3(MathF.Floor(scaled.X), MathF.Floor(scaled.Y), MathF.Floor(scaled.Z));
         var within = scaled - cell;
-        var reach = tolerance / cellSize;
         var bestDistance = tolerance * tolerance;
         ref var head = ref cells.ValueOf(CellKey(cell, 0, 0, 0), -1);
         var group = NearestIn(head, position, ref bestDistance, -1);
-        int fromX = within.X < reach ? -1 : 0, toX = within.X > 1f - reach ? 1 : 0;
-        int fromY = within.Y < reach ? -1 : 0, toY = within.Y > 1f - reach ? 1 : 0;
-        int fromZ = within.Z < reach ? -1 : 0, toZ = within.Z > 1f - reach ? 1 : 0;
+        int fromX = within.X < Reach ? -1 : 0, toX = within.X > 1f - Reach ? 1 : 0;
+        int fromY = within.Y < Reach ? -1 : 0, toY = within.Y > 1f - Reach ? 1 : 0;
+        int fromZ = within.Z < Reach ? -1 : 0, toZ = within.Z > 1f - Reach ? 1 : 0;
         if ((fromX | toX | fromY | toY | fromZ | toZ) != 0)
         {
             for (var dx = fromX; dx <= toX; dx++)
