@@ -8,7 +8,8 @@ namespace DeliCounter.Bench;
 /// <summary>
 /// Times one plane cut of every food model and of a closed ~10 000-triangle sphere against one copy
 /// of that mesh's vertex and index data into arrays allocated once, as medians over many runs, and
-/// prints the ratio for each.
+/// prints the ratio for each. Beside it, the part of a cut no slicer can save: the volumes the result
+/// reports and the bounds each new mesh works out, measured on the cut's own pieces.
 /// </summary>
 public sealed class SliceRun : IBenchRun
 {
@@ -45,13 +46,24 @@ public sealed class SliceRun : IBenchRun
 
     private static double Report(string name, MeshSlicer slicer, Mesh mesh, WorldPlane plane)
     {
-        if (!slicer.Slice(mesh, Matrix4x4.Identity, plane).Cut) throw new InvalidOperationException($"the bench plane misses {name}");
+        var pieces = slicer.Slice(mesh, Matrix4x4.Identity, plane);
+        if (!pieces.Cut) throw new InvalidOperationException($"the bench plane misses {name}");
         var copy = new MeshDataCopy(mesh);
         var cutMicros = Median(() => slicer.Slice(mesh, Matrix4x4.Identity, plane));
         var copyMicros = Median(() => copy.Copy());
+        var resultMicros = Median(() => MeasureResult(pieces));
         var ratio = cutMicros / copyMicros;
-        Console.WriteLine($"slice {name,-18} triangles={mesh.TriangleCount,6} cut-us={cutMicros,7:F1} copy-us={copyMicros,6:F2} ratio={ratio,6:F2}");
+        Console.WriteLine($"slice {name,-18} triangles={mesh.TriangleCount,6} cut-us={cutMicros,7:F1} copy-us={copyMicros,6:F2} ratio={ratio,6:F2} " +
+            $"volumes-and-bounds-us={resultMicros,6:F2} ({resultMicros / copyMicros:F1}x copy)");
         return ratio;
+    }
+
+    private static void MeasureResult(MeshSliceResult pieces)
+    {
+        MeshVolume.Of(pieces.Positive!);
+        MeshVolume.Of(pieces.Negative!);
+        Bounds.FromPoints(pieces.Positive!.Positions);
+        Bounds.FromPoints(pieces.Negative!.Positions);
     }
 
     private static double Median(Action action)
