@@ -15,6 +15,8 @@ internal sealed partial class CapTriangulator
     private int[] loopRole = new int[8];
     private int[] holeOrder = new int[8];
     private int[] ringNode = new int[256];
+    // Each entry's point, copied from the outline: ear tests read points far more often than entries are made.
+    private Vector2[] ringPoint = new Vector2[256];
     private int[] prev = new int[256];
     private int[] next = new int[256];
     private bool[] convex = new bool[256];
@@ -146,6 +148,7 @@ internal sealed partial class CapTriangulator
         if (entryCount == ringNode.Length) GrowEntries(entryCount + 1);
         var entry = entryCount++;
         ringNode[entry] = node;
+        ringPoint[entry] = outline.Point(node);
         removed[entry] = false;
         listedReflex[entry] = false;
         return entry;
@@ -155,6 +158,7 @@ internal sealed partial class CapTriangulator
     {
         var size = Math.Max(needed, ringNode.Length * 2);
         Array.Resize(ref ringNode, size);
+        Array.Resize(ref ringPoint, size);
         Array.Resize(ref prev, size);
         Array.Resize(ref next, size);
         Array.Resize(ref convex, size);
@@ -164,7 +168,7 @@ internal sealed partial class CapTriangulator
         Array.Resize(ref nextInCell, size);
     }
 
-    private Vector2 P(int entry) => outline.Point(ringNode[entry]);
+    private Vector2 P(int entry) => ringPoint[entry];
 
     private static float Area2(Vector2 a, Vector2 b, Vector2 c) => CutOutline.Cross(b - a, c - a);
 

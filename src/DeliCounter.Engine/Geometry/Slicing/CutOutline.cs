@@ -91,7 +91,8 @@ internal sealed partial class CutOutline
             edgeUses[reverse]--;
             return;
         }
-        if (edgeIndex.TryGetValue(EdgeKey(from, to), out var same))
+        ref var same = ref edgeIndex.ValueOf(EdgeKey(from, to), -1);
+        if (same >= 0)
         {
             edgeUses[same]++;
             return;
@@ -106,8 +107,7 @@ internal sealed partial class CutOutline
         edgeFrom[edgeCount] = from;
         edgeTo[edgeCount] = to;
         edgeUses[edgeCount] = 1;
-        edgeIndex.Set(EdgeKey(from, to), edgeCount);
-        edgeCount++;
+        same = edgeCount++;
     }
 
     /// <summary>

@@ -34,22 +34,22 @@ internal sealed class LongIntMap
         return false;
     }
 
-    /// <summary>Adds the key or replaces its value.</summary>
-    public void Set(long key, int value)
+    /// <summary>
+    /// The stored value of a key, added as <paramref name="missing"/> if absent: one probe for a
+    /// look-up followed by an update. The reference is good until the next key is added.
+    /// </summary>
+    public ref int ValueOf(long key, int missing)
     {
         if ((count + 1) * 2 > keys.Length) Grow();
         var mask = keys.Length - 1;
         var slot = Slot(key, mask);
         for (; stamps[slot] == generation; slot = (slot + 1) & mask)
-        {
-            if (keys[slot] != key) continue;
-            values[slot] = value;
-            return;
-        }
+            if (keys[slot] == key) return ref values[slot];
         stamps[slot] = generation;
         keys[slot] = key;
-        values[slot] = value;
+        values[slot] = missing;
         count++;
+        return ref values[slot];
     }
 
     private void Grow()
@@ -64,7 +64,7 @@ internal sealed class LongIntMap
         generation = 1;
         count = 0;
         for (var i = 0; i < oldKeys.Length; i++)
-            if (oldStamps[i] == live) Set(oldKeys[i], oldValues[i]);
+            if (oldStamps[i] == live) ValueOf(oldKeys[i], oldValues[i]);
     }
 
     /// <summary>Fibonacci hashing: edge and cell keys pack small numbers into both halves, so mix before masking.</summary>

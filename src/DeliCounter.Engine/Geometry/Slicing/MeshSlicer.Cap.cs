@@ -25,23 +25,27 @@ public sealed partial class MeshSlicer
         negative.UseSubMesh(capSubMesh);
         for (var i = 0; i < triangles.Length; i += 3)
         {
-            int n0 = triangles[i], n1 = triangles[i + 1], n2 = triangles[i + 2];
-            positive.AddTriangle(CapVertex(n0, 0, frame), CapVertex(n2, 0, frame), CapVertex(n1, 0, frame));
-            negative.AddTriangle(CapVertex(n0, 1, frame), CapVertex(n1, 1, frame), CapVertex(n2, 1, frame));
+            int c0 = CapVertices(triangles[i], frame), c1 = CapVertices(triangles[i + 1], frame), c2 = CapVertices(triangles[i + 2], frame);
+            positive.AddTriangle(capVertex[c0], capVertex[c2], capVertex[c1]);
+            negative.AddTriangle(capVertex[c0 + 1], capVertex[c1 + 1], capVertex[c2 + 1]);
         }
     }
 
-    /// <summary>The cap vertex of an outline node on one piece (0 positive, 1 negative).</summary>
-    private int CapVertex(int node, int side, in CapFrame frame)
+    /// <summary>
+    /// Where an outline node's cap vertices are kept in <see cref="capVertex"/>: the positive piece's
+    /// there, the negative piece's after it. Both are made at the node's first use; they differ only
+    /// in which way the normal faces.
+    /// </summary>
+    private int CapVertices(int node, in CapFrame frame)
     {
-        ref var slot = ref capVertex[node * 2 + side];
-        if (slot >= 0) return slot;
+        var pair = node * 2;
+        if (capVertex[pair] >= 0) return pair;
         var position = outline.Position(node);
         var world = Vector3.Transform(position, frame.LocalToWorld);
         var uv = new Vector2(Vector3.Dot(world, frame.U), Vector3.Dot(world, frame.V));
-        var piece = side == 0 ? positive : negative;
-        slot = piece.AddCapVertex(position, side == 0 ? -localNormal : localNormal, uv);
-        return slot;
+        capVertex[pair] = positive.AddCapVertex(position, -localNormal, uv);
+        capVertex[pair + 1] = negative.AddCapVertex(position, localNormal, uv);
+        return pair;
     }
 
     /// <summary>World placement and the world axes cap UVs are measured along.</summary>

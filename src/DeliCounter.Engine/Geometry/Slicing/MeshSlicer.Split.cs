@@ -13,16 +13,20 @@ public sealed partial class MeshSlicer
     private void SplitTriangles()
     {
         var indices = source.Indices;
-        var positions = source.Positions;
         var d = distances;
-        var above = positiveIndex;
-        var below = negativeIndex;
+        var usedAbove = positive.UsedMarks;
+        var usedBelow = negative.UsedMarks;
         for (var s = 0; s < source.SubMeshCount; s++)
         {
             var range = source.SubMeshes[s];
             var end = range.Start + range.Count;
             positive.UseSubMesh(s);
             negative.UseSubMesh(s);
+            // Whole triangles go straight into room reserved for all that are left, counted here;
+            // the pieces take the count back before a split adds triangles its own way.
+            var above = positive.Reserve(range.Count);
+            var below = negative.Reserve(range.Count);
+            int aboveCount = 0, belowCount = 0;
             for (var t = range.Start; t + 2 < end; t += 3)
             {
                 int a = indices[t], b = indices[t + 1], c = indices[t + 2];
@@ -32,24 +36,35 @@ public sealed partial class MeshSlicer
                 // Most triangles lie wholly on one side, clear of the plane: copy them straight over.
                 if (da > 0f && db > 0f && dc > 0f)
                 {
-                    int pa = above[a], pb = above[b], pc = above[c];
-                    if (pa < 0) pa = above[a] = positive.Copy(a, positions[a]);
-                    if (pb < 0) pb = above[b] = positive.Copy(b, positions[b]);
-                    if (pc < 0) pc = above[c] = positive.Copy(c, positions[c]);
-                    positive.AddTriangle(pa, pb, pc);
+                    PutWhole(above, ref aboveCount, usedAbove, a, b, c);
+                    continue;
                 }
-                else if (da < 0f && db < 0f && dc < 0f)
+                if (da < 0f && db < 0f && dc < 0f)
                 {
-                    int na = below[a], nb = below[b], nc = below[c];
-                    if (na < 0) na = below[a] = negative.Copy(a, positions[a]);
-                    if (nb < 0) nb = below[b] = negative.Copy(b, positions[b]);
-                    if (nc < 0) nc = below[c] = negative.Copy(c, positions[c]);
-                    negative.AddTriangle(na, nb, nc);
+                    PutWhole(below, ref belowCount, usedBelow, a, b, c);
+                    continue;
                 }
-                else if (da == 0f && db == 0f && dc == 0f) KeepInPlane(a, b, c);
+                positive.Commit(aboveCount);
+                negative.Commit(belowCount);
+                if (da == 0f && db == 0f && dc == 0f) KeepInPlane(a, b, c);
                 else SplitTouching(a, b, c);
+                above = positive.Reserve(end - t);
+                below = negative.Reserve(end - t);
+                aboveCount = belowCount = 0;
             }
+            positive.Commit(aboveCount);
+            negative.Commit(belowCount);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void PutWhole(Span<int> room, ref int count, bool[] used, int a, int b, int c)
+    {
+        used[a] = used[b] = used[c] = true;
+        room[count] = a;
+        room[count + 1] = b;
+        room[count + 2] = c;
+        count += 3;
     }
 
     /// <summary>
@@ -65,10 +80,10 @@ public sealed partial class MeshSlicer
         var facing = Vector3.Dot(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]), localNormal);
         if (facing >= 0f)
         {
-            negative.AddTriangle(NegativeVertex(a), NegativeVertex(b), NegativeVertex(c));
+            negative.AddTriangle(UseVertex(negative, a), UseVertex(negative, b), UseVertex(negative, c));
             return;
         }
-        positive.AddTriangle(PositiveVertex(a), PositiveVertex(b), PositiveVertex(c));
+        positive.AddTriangle(UseVertex(positive, a), UseVertex(positive, b), UseVertex(positive, c));
         outline.AddEdge(na, nb);
         outline.AddEdge(nb, nc);
         outline.AddEdge(nc, na);
@@ -84,7 +99,7 @@ public sealed partial class MeshSlicer
     private void SplitTouching(int a, int b, int c)
     {
         Span<int> corners = [a, b, c];
-        // Source corners as their index, cut vertices already made as the complement of the piece's vertex.
+        // Vertex ids in each piece (see PieceBuilder), and the point each stands for: a node, or a source vertex as its complement.
         Span<int> above = stackalloc int[4];
         Span<int> aboveKeys = stackalloc int[4];
         Span<int> below = stackalloc int[4];
@@ -103,15 +118,15 @@ public sealed partial class MeshSlicer
             if ((di > 0f && dj < 0f) || (di < 0f && dj > 0f))
             {
                 var cut = CutVertexOn(i, j);
-                Append(above, aboveKeys, ref aboveCount, ~cut.Positive, cut.Node);
-                Append(below, belowKeys, ref belowCount, ~cut.Negative, cut.Node);
+                Append(above, aboveKeys, ref aboveCount, cut.Positive, cut.Node);
+                Append(below, belowKeys, ref belowCount, cut.Negative, cut.Node);
             }
         }
         if (aboveCount > 1 && aboveKeys[aboveCount - 1] == aboveKeys[0]) aboveCount--;
         if (belowCount > 1 && belowKeys[belowCount - 1] == belowKeys[0]) belowCount--;
-        if (belowCount >= 3) AddPolygon(negative, negativeIndex, below, belowCount);
+        if (belowCount >= 3) AddPolygon(negative, below, belowCount);
         if (aboveCount < 3) return;
-        AddPolygon(positive, positiveIndex, above, aboveCount);
+        AddPolygon(positive, above, aboveCount);
         for (var k = 0; k < aboveCount; k++)
         {
             var from = aboveKeys[k];
@@ -128,9 +143,10 @@ public sealed partial class MeshSlicer
         keys[count++] = key;
     }
 
-    private void AddPolygon(PieceBuilder piece, int[] pieceIndex, Span<int> corners, int count)
+    private void AddPolygon(PieceBuilder piece, Span<int> corners, int count)
     {
-        for (var k = 0; k < count; k++) corners[k] = corners[k] < 0 ? ~corners[k] : PieceVertex(piece, pieceIndex, corners[k]);
+        for (var k = 0; k < count; k++)
+            if (corners[k] < source.VertexCount) UseVertex(piece, corners[k]);
         piece.AddTriangle(corners[0], corners[1], corners[2]);
         if (count == 4) piece.AddTriangle(corners[0], corners[2], corners[3]);
     }
@@ -142,42 +158,32 @@ public sealed partial class MeshSlicer
     /// </summary>
     private CutVertex CutVertexOn(int i, int j)
     {
-        var key = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
-        if (cutVertexOfEdge.TryGetValue(key, out var known)) return cutVertices[known];
+        int low = Math.Min(i, j), high = Math.Max(i, j);
+        if (cutVertexOfEdge.TryGetValue(low, high, out var known)) return cutVertices[known];
         var (from, to) = distances[i] > 0f ? (i, j) : (j, i);
         var t = distances[from] / (distances[from] - distances[to]);
         var positions = source.Positions;
-        var weldedEdge = ((long)weld.GroupOf(from, positions[from]) << 32) | (uint)weld.GroupOf(to, positions[to]);
-        if (!nodeOfWeldedEdge.TryGetValue(weldedEdge, out var node))
+        int fromGroup = weld.GroupOf(from, positions[from]), toGroup = weld.GroupOf(to, positions[to]);
+        if (!nodeOfWeldedEdge.TryGetValue(fromGroup, toGroup, out var node))
         {
             node = outline.NodeAt(Vector3.Lerp(positions[from], positions[to], t));
-            nodeOfWeldedEdge.Set(weldedEdge, node);
+            nodeOfWeldedEdge.Add(fromGroup, toGroup, node);
         }
         var position = outline.Position(node);
-        var made = new CutVertex(positive.Interpolate(from, to, t, position), negative.Interpolate(from, to, t, position), node);
+        var onPositive = positive.Interpolate(from, to, t, position);
+        var made = new CutVertex(onPositive, negative.CopyMade(positive, onPositive), node);
         if (cutVertexCount == cutVertices.Length) Array.Resize(ref cutVertices, cutVertexCount * 2);
         cutVertices[cutVertexCount] = made;
-        cutVertexOfEdge.Set(key, cutVertexCount++);
+        cutVertexOfEdge.Add(low, high, cutVertexCount++);
         return made;
     }
 
-    private int PositiveVertex(int i) => PieceVertex(positive, positiveIndex, i);
-
-    private int NegativeVertex(int i) => PieceVertex(negative, negativeIndex, i);
-
-    /// <summary>Source vertex <paramref name="i"/> in a piece, copied over at its first use.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int PieceVertex(PieceBuilder piece, int[] pieceIndex, int i)
-    {
-        var index = pieceIndex[i];
-        return index >= 0 ? index : pieceIndex[i] = piece.Copy(i, PlacedPosition(i));
-    }
-
     /// <summary>
-    /// Where a source vertex goes in a piece. One lying on the plane moves onto its outline node, as
+    /// Marks a source vertex used by a piece. One lying on the plane moves onto its outline node, as
     /// cut vertices do, so sides and cap meet at bit-equal points.
     /// </summary>
-    private Vector3 PlacedPosition(int i) => distances[i] == 0f ? outline.Position(NodeOf(i)) : source.Positions[i];
+    private int UseVertex(PieceBuilder piece, int i) =>
+        distances[i] == 0f ? piece.UsePlaced(i, outline.Position(NodeOf(i))) : piece.Use(i);
 
     /// <summary>The outline node of a vertex on the plane, shared by all copies of its point.</summary>
     private int NodeOf(int vertex)
@@ -186,11 +192,8 @@ public sealed partial class MeshSlicer
         if (node >= 0) return node;
         var position = source.Positions[vertex];
         var group = weld.GroupOf(vertex, position);
-        if (!nodeOfGroup.TryGetValue(group, out node))
-        {
-            node = outline.NodeAt(position);
-            nodeOfGroup.Set(group, node);
-        }
+        node = nodeOfGroup[group];
+        if (node < 0) node = nodeOfGroup[group] = outline.NodeAt(position);
         return nodeOfVertex[vertex] = node;
     }
 }

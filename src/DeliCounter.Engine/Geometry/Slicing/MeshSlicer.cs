@@ -25,18 +25,16 @@ public sealed partial class MeshSlicer
     private readonly CutOutline outline = new();
     private readonly CapTriangulator triangulator = new();
     private readonly VertexWeld weld = new();
-    private readonly LongIntMap cutVertexOfEdge = new();
-    private readonly LongIntMap nodeOfGroup = new();
-    private readonly LongIntMap nodeOfWeldedEdge = new();
+    private readonly PairMap cutVertexOfEdge = new();
+    private readonly PairMap nodeOfWeldedEdge = new();
     private CutVertex[] cutVertices = new CutVertex[128];
     private int cutVertexCount;
     private float[] distances = [];
     private int[] nearPlane = [];
     private int[] nearGroup = [];
     private float[] groupDistance = [];
-    private int[] positiveIndex = [];
-    private int[] negativeIndex = [];
     private int[] nodeOfVertex = [];
+    private int[] nodeOfGroup = [];
     private int[] capVertex = [];
     private Mesh source = null!;
     private Vector3 localPoint;
@@ -159,20 +157,18 @@ public sealed partial class MeshSlicer
         var count = source.VertexCount;
         positive.Reset(source, subMeshes);
         negative.Reset(source, subMeshes);
-        if (positiveIndex.Length < count)
+        if (nodeOfVertex.Length < count)
         {
-            var size = Math.Max(count, positiveIndex.Length * 2);
-            positiveIndex = new int[size];
-            negativeIndex = new int[size];
+            var size = Math.Max(count, nodeOfVertex.Length * 2);
             nodeOfVertex = new int[size];
+            nodeOfGroup = new int[size];
         }
-        Array.Fill(positiveIndex, -1, 0, count);
-        Array.Fill(negativeIndex, -1, 0, count);
         Array.Fill(nodeOfVertex, -1, 0, count);
-        cutVertexOfEdge.Clear();
+        // The weld groups only source vertices, so there are never more groups than vertices.
+        Array.Fill(nodeOfGroup, -1, 0, count);
+        cutVertexOfEdge.Reset(count);
+        nodeOfWeldedEdge.Reset(count);
         cutVertexCount = 0;
-        nodeOfGroup.Clear();
-        nodeOfWeldedEdge.Clear();
     }
 
     private bool RegionTouchesCut(ReadOnlySpan<Vector3> worldRegion, Matrix4x4 worldToLocal)

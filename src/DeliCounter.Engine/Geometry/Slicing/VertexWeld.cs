@@ -17,7 +17,13 @@ internal sealed class VertexWeld
     private int[] nextInCell = new int[64];
     private int pointCount;
     private float tolerance;
-    private float cellSize;
+    private float cellsPerUnit;
+
+    // Thirty-two tolerances a cell: a point's neighbourhood then reaches into a neighbouring cell
+    // only within a thirty-second of a cell wall, so most look-ups read one cell. Points further
+    // apart than the tolerance may share a cell; the distance test keeps them apart.
+    private const float TolerancesPerCell = 32f;
+    private const float Reach = 1f / TolerancesPerCell;
 
     public int GroupCount { get; private set; }
 
@@ -30,8 +36,7 @@ internal sealed class VertexWeld
         pointCount = 0;
         GroupCount = 0;
         tolerance = weldTolerance;
-        // Four tolerances a cell: a point's neighbourhood then reaches into a neighbouring cell only near a cell wall.
-        cellSize = weldTolerance * 4f;
+        cellsPerUnit = 1f / (weldTolerance * TolerancesPerCell);
     }
 
     /// <summary>
@@ -48,39 +53,46 @@ internal sealed class VertexWeld
     /// <summary>The group of a point that is no source vertex (a cut point), found and kept as vertices are.</summary>
     public int GroupOf(Vector3 position)
     {
-        var scaled = position / cellSize;
+        var scaled = position * cellsPerUnit;
         var cell = new Vector3(MathF.Floor(scaled.X), MathF.Floor(scaled.Y), MathF.Floor(scaled.Z));
-        var group = Nearest(position, cell, scaled - cell);
+        var within = scaled - cell;
+        var bestDistance = tolerance * tolerance;
+        ref var head = ref cells.ValueOf(CellKey(cell, 0, 0, 0), -1);
+        var group = NearestIn(head, position, ref bestDistance, -1);
+        int fromX = within.X < Reach ? -1 : 0, toX = within.X > 1f - Reach ? 1 : 0;
+        int fromY = within.Y < Reach ? -1 : 0, toY = within.Y > 1f - Reach ? 1 : 0;
+        int fromZ = within.Z < Reach ? -1 : 0, toZ = within.Z > 1f - Reach ? 1 : 0;
+        if ((fromX | toX | fromY | toY | fromZ | toZ) != 0)
+        {
+            for (var dx = fromX; dx <= toX; dx++)
+            for (var dy = fromY; dy <= toY; dy++)
+            for (var dz = fromZ; dz <= toZ; dz++)
+            {
+                // Looking up a neighbour adds no key, so the reference to this cell's list stays good.
+                if ((dx | dy | dz) != 0 && cells.TryGetValue(CellKey(cell, dx, dy, dz), out var first))
+                    group = NearestIn(first, position, ref bestDistance, group);
+            }
+        }
         if (group < 0) group = GroupCount++;
-        AddPoint(position, CellKey(cell, 0, 0, 0), group);
+        head = AddPoint(position, group, head);
         return group;
     }
 
-    private int Nearest(Vector3 p, Vector3 cell, Vector3 within)
+    /// <summary>The group of the nearest point of one cell's list closer than <paramref name="bestDistance"/> (squared), else <paramref name="best"/>.</summary>
+    private int NearestIn(int point, Vector3 p, ref float bestDistance, int best)
     {
-        var reach = tolerance / cellSize;
-        int fromX = within.X < reach ? -1 : 0, toX = within.X > 1f - reach ? 1 : 0;
-        int fromY = within.Y < reach ? -1 : 0, toY = within.Y > 1f - reach ? 1 : 0;
-        int fromZ = within.Z < reach ? -1 : 0, toZ = within.Z > 1f - reach ? 1 : 0;
-        var best = -1;
-        var bestDistance = tolerance * tolerance;
-        for (var dx = fromX; dx <= toX; dx++)
-        for (var dy = fromY; dy <= toY; dy++)
-        for (var dz = fromZ; dz <= toZ; dz++)
+        for (; point >= 0; point = nextInCell[point])
         {
-            if (!cells.TryGetValue(CellKey(cell, dx, dy, dz), out var point)) continue;
-            for (; point >= 0; point = nextInCell[point])
-            {
-                var distance = Vector3.DistanceSquared(pointPosition[point], p);
-                if (distance > bestDistance) continue;
-                best = pointGroup[point];
-                bestDistance = distance;
-            }
+            var distance = Vector3.DistanceSquared(pointPosition[point], p);
+            if (distance > bestDistance) continue;
+            best = pointGroup[point];
+            bestDistance = distance;
         }
         return best;
     }
 
-    private void AddPoint(Vector3 p, long cell, int group)
+    /// <summary>Stores a point in front of a cell's list and returns it, the list's new head.</summary>
+    private int AddPoint(Vector3 p, int group, int head)
     {
         if (pointCount == pointPosition.Length)
         {
@@ -91,8 +103,8 @@ internal sealed class VertexWeld
         var point = pointCount++;
         pointPosition[point] = p;
         pointGroup[point] = group;
-        nextInCell[point] = cells.TryGetValue(cell, out var head) ? head : -1;
-        cells.Set(cell, point);
+        nextInCell[point] = head;
+        return point;
     }
 
     /// <summary>21 bits a coordinate; far-apart cells that wrap onto one key only share a list, the distance test keeps them apart.</summary>
