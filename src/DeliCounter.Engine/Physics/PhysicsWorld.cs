@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly Scene scene;
     private readonly World world;
+    private readonly PairFilter pairFilter;
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly HashSet<ulong> triggerShapes = [];
@@ -37,11 +38,18 @@ public sealed partial class PhysicsWorld
             // under it, it can slide off: they stay on. Pairs of plain boxes (diced cubes) get their full face
             // contact from the pair filter instead, at a fraction of the cost.
             EnableAuxiliaryContactPoints = true,
+            // Jitter's regular solver goes through contacts in the order they sit in memory, which follows the
+            // order of hash sets keyed by object identity: a pile of a couple of hundred pieces came out
+            // differently from one run of the game to the next. This one sorts them first, which costs a few
+            // percent and gives the same result on any number of threads.
+            SolveMode = SolveMode.Deterministic,
         };
-        world.BroadPhaseFilter = new PairFilter(world, triggerShapes);
+        pairFilter = new PairFilter(world, triggerShapes);
+        world.BroadPhaseFilter = pairFilter;
         dampingStepSeconds = scene.Time.FixedDeltaTime;
         rayCandidateFilter = AcceptsProxy;
         rayHitFilter = StartsOutside;
+        rayTieFilter = KeepEarliestTie;
         scene.FixedStepped += Step;
     }
 
@@ -56,6 +64,12 @@ public sealed partial class PhysicsWorld
         set => world.Gravity = value;
     }
 
+    /// <summary>
+    /// From this many awake bodies on, a step runs on Jitter's worker threads. Below it, waking them costs more
+    /// than they save. The deterministic solver gives the same poses either way, bit for bit.
+    /// </summary>
+    internal int ParallelStepBodies { get; set; } = 200;
+
     /// <summary>Jitter bodies in the world: one per Rigidbody and one per static collider.</summary>
     public int BodyCount => bodies.Count;
 
@@ -64,7 +78,9 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         if (stepSeconds != dampingStepSeconds) RefreshDamping(stepSeconds);
         PrepareBodies(stepSeconds);
-        world.Step(stepSeconds, multiThread: false);
+        var parallel = world.RawData.ActiveRigidBodies.Length >= ParallelStepBodies;
+        pairFilter.RunsInParallel = parallel;
+        world.Step(stepSeconds, multiThread: parallel);
         WriteBack();
         CollectContacts();
         DetectTriggers();
