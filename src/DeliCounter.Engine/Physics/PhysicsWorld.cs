@@ -21,7 +21,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly Scene scene;
     private readonly World world;
-    private readonly PairFilter pairFilter;
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly HashSet<ulong> triggerShapes = [];
@@ -38,14 +37,12 @@ public sealed partial class PhysicsWorld
             // under it, it can slide off: they stay on. Pairs of plain boxes (diced cubes) get their full face
             // contact from the pair filter instead, at a fraction of the cost.
             EnableAuxiliaryContactPoints = true,
-            // Jitter's regular solver goes through contacts in the order they sit in memory, which follows the
-            // order of hash sets keyed by object identity: a pile of a couple of hundred pieces came out
-            // differently from one run of the game to the next. This one sorts them first, which costs a few
-            // percent and gives the same result on any number of threads.
+            // Jitter's regular solver goes through contacts in the order it found them, which follows the layout of
+            // its pair hash set, and that follows the process's hash seed: a pile of 200 boxes landed differently
+            // from one run of the game to the next. This solver sorts them first, at some cost for big piles.
             SolveMode = SolveMode.Deterministic,
         };
-        pairFilter = new PairFilter(world, triggerShapes);
-        world.BroadPhaseFilter = pairFilter;
+        world.BroadPhaseFilter = new PairFilter(world, triggerShapes);
         dampingStepSeconds = scene.Time.FixedDeltaTime;
         rayCandidateFilter = AcceptsProxy;
         rayHitFilter = StartsOutside;
@@ -64,12 +61,6 @@ public sealed partial class PhysicsWorld
         set => world.Gravity = value;
     }
 
-    /// <summary>
-    /// From this many awake bodies on, a step runs on Jitter's worker threads. Below it, waking them costs more
-    /// than they save. The deterministic solver gives the same poses either way, bit for bit.
-    /// </summary>
-    internal int ParallelStepBodies { get; set; } = 200;
-
     /// <summary>Jitter bodies in the world: one per Rigidbody and one per static collider.</summary>
     public int BodyCount => bodies.Count;
 
@@ -78,9 +69,7 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         if (stepSeconds != dampingStepSeconds) RefreshDamping(stepSeconds);
         PrepareBodies(stepSeconds);
-        var parallel = world.RawData.ActiveRigidBodies.Length >= ParallelStepBodies;
-        pairFilter.RunsInParallel = parallel;
-        world.Step(stepSeconds, multiThread: parallel);
+        world.Step(stepSeconds, multiThread: false);
         WriteBack();
         CollectContacts();
         DetectTriggers();
