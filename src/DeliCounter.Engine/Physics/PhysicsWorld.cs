@@ -38,8 +38,9 @@ public sealed partial class PhysicsWorld
             // contact from the pair filter instead, at a fraction of the cost.
             EnableAuxiliaryContactPoints = true,
             // Jitter's regular solver goes through contacts in the order it found them, which follows the layout of
-            // its pair hash set, and that follows the process's hash seed: a pile of 200 boxes landed differently
-            // from one run of the game to the next. This solver sorts them first, at some cost for big piles.
+            // its pair hash set, and that follows the process's hash seed: a pile of 18 boxes landed differently
+            // from one run of the game to the next, so a recording could not replay it. This solver sorts them
+            // first; a pile of hundreds pays for that on the steps it lands in.
             SolveMode = SolveMode.Deterministic,
         };
         world.BroadPhaseFilter = new PairFilter(world, triggerShapes);
