@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace DeliCounter.Engine;
 
@@ -19,21 +20,35 @@ internal static class BoxBoxContacts
     private const float FacePreference = 0.98f;
     private const float ParallelEdges = 1e-5f;
 
-    internal readonly struct Box(Vector3 center, Quaternion rotation, Vector3 half)
+    internal readonly struct Box
     {
-        public readonly Vector3 Center = center;
-        public readonly Vector3 Half = half;
-        public readonly Vector3 X = Vector3.Transform(Vector3.UnitX, rotation);
-        public readonly Vector3 Y = Vector3.Transform(Vector3.UnitY, rotation);
-        public readonly Vector3 Z = Vector3.Transform(Vector3.UnitZ, rotation);
+        public readonly Vector3 Center;
+        public readonly Vector3 Half;
+        public readonly Vector3 X;
+        public readonly Vector3 Y;
+        public readonly Vector3 Z;
+
+        public Box(Vector3 center, Quaternion rotation, Vector3 half)
+        {
+            Center = center;
+            Half = half;
+            // The rotation matrix's rows are the turned axes: one conversion instead of three rotations.
+            var turn = Matrix4x4.CreateFromQuaternion(rotation);
+            X = new Vector3(turn.M11, turn.M12, turn.M13);
+            Y = new Vector3(turn.M21, turn.M22, turn.M23);
+            Z = new Vector3(turn.M31, turn.M32, turn.M33);
+        }
 
         public Vector3 Axis(int i) => i == 0 ? X : i == 1 ? Y : Z;
 
         public float Extent(int i) => i == 0 ? Half.X : i == 1 ? Half.Y : Half.Z;
+    }
 
-        /// <summary>Half the box's width along a unit direction.</summary>
-        public float Radius(Vector3 direction) =>
-            MathF.Abs(Vector3.Dot(X, direction)) * Half.X + MathF.Abs(Vector3.Dot(Y, direction)) * Half.Y + MathF.Abs(Vector3.Dot(Z, direction)) * Half.Z;
+    /// <summary>The cosines between the axes of box a (rows) and box b (columns).</summary>
+    [InlineArray(9)]
+    private struct Cosines
+    {
+        private float element;
     }
 
     /// <summary>
@@ -43,37 +58,71 @@ internal static class BoxBoxContacts
     public static int Collide(in Box a, in Box b, Span<Vector3> onA, Span<Vector3> onB, out Vector3 normal)
     {
         normal = Vector3.Zero;
-        var offset = b.Center - a.Center;
-        var best = float.MaxValue;
-        var bestKind = -1;
-        for (var i = 0; i < 3; i++)
-            if (!TryAxis(a, b, offset, a.Axis(i), i, 1f, ref best, ref bestKind, ref normal)) return 0;
-        for (var i = 0; i < 3; i++)
-            if (!TryAxis(a, b, offset, b.Axis(i), 3 + i, FacePreference, ref best, ref bestKind, ref normal)) return 0;
+        // Every axis is measured in a's frame from the nine cosines and the offset there, rather than by
+        // projecting both boxes onto it in world space: a fraction of the arithmetic for the same depths.
+        var cosines = new Cosines();
         for (var i = 0; i < 3; i++)
             for (var j = 0; j < 3; j++)
+                cosines[3 * i + j] = Vector3.Dot(a.Axis(i), b.Axis(j));
+        var worldOffset = b.Center - a.Center;
+        var offset = new Vector3(Vector3.Dot(worldOffset, a.X), Vector3.Dot(worldOffset, a.Y), Vector3.Dot(worldOffset, a.Z));
+
+        var best = float.MaxValue;
+        var bestKind = -1;
+        var bestSign = 1f;
+        for (var i = 0; i < 3; i++)
+        {
+            var reachB = b.Half.X * MathF.Abs(cosines[3 * i]) + b.Half.Y * MathF.Abs(cosines[3 * i + 1]) + b.Half.Z * MathF.Abs(cosines[3 * i + 2]);
+            if (!TryAxis(a.Extent(i) + reachB, offset[i], 1f, i, 1f, ref best, ref bestKind, ref bestSign)) return 0;
+        }
+        for (var j = 0; j < 3; j++)
+        {
+            var reachA = a.Half.X * MathF.Abs(cosines[j]) + a.Half.Y * MathF.Abs(cosines[3 + j]) + a.Half.Z * MathF.Abs(cosines[6 + j]);
+            var distance = offset.X * cosines[j] + offset.Y * cosines[3 + j] + offset.Z * cosines[6 + j];
+            if (!TryAxis(reachA + b.Extent(j), distance, 1f, 3 + j, FacePreference, ref best, ref bestKind, ref bestSign)) return 0;
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
+            for (var j = 0; j < 3; j++)
             {
-                var axis = Vector3.Cross(a.Axis(i), b.Axis(j));
-                var length = axis.Length();
+                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
+                // a's axis i crossed with b's axis j has components -cos(i2, j) and cos(i1, j) on a's axes i1 and i2.
+                var length = MathF.Sqrt(cosines[3 * i1 + j] * cosines[3 * i1 + j] + cosines[3 * i2 + j] * cosines[3 * i2 + j]);
                 if (length < ParallelEdges) continue;
-                if (!TryAxis(a, b, offset, axis / length, 6 + 3 * i + j, EdgePreference, ref best, ref bestKind, ref normal)) return 0;
+                var reachA = a.Extent(i1) * MathF.Abs(cosines[3 * i2 + j]) + a.Extent(i2) * MathF.Abs(cosines[3 * i1 + j]);
+                var reachB = b.Extent(j1) * MathF.Abs(cosines[3 * i + j2]) + b.Extent(j2) * MathF.Abs(cosines[3 * i + j1]);
+                var distance = offset[i2] * cosines[3 * i1 + j] - offset[i1] * cosines[3 * i2 + j];
+                if (!TryAxis(reachA + reachB, distance, length, 6 + 3 * i + j, EdgePreference, ref best, ref bestKind, ref bestSign)) return 0;
             }
-        if (bestKind >= 6) return EdgeContact(a, b, (bestKind - 6) / 3, (bestKind - 6) % 3, normal, onA, onB);
-        return bestKind < 3
-            ? FaceContact(a, b, bestKind, normal, onA, onB)
-            : FaceContact(b, a, bestKind - 3, -normal, onB, onA);
+        }
+        if (bestKind >= 6)
+        {
+            int edgeA = (bestKind - 6) / 3, edgeB = (bestKind - 6) % 3;
+            normal = Vector3.Normalize(Vector3.Cross(a.Axis(edgeA), b.Axis(edgeB))) * bestSign;
+            return EdgeContact(a, b, edgeA, edgeB, normal, onA, onB);
+        }
+        if (bestKind < 3)
+        {
+            normal = a.Axis(bestKind) * bestSign;
+            return FaceContact(a, b, bestKind, normal, onA, onB);
+        }
+        normal = b.Axis(bestKind - 3) * bestSign;
+        return FaceContact(b, a, bestKind - 3, -normal, onB, onA);
     }
 
-    /// <summary>False when the axis separates the boxes; otherwise keeps it if it is the shallowest so far (after its preference).</summary>
-    private static bool TryAxis(in Box a, in Box b, Vector3 offset, Vector3 axis, int kind, float preference, ref float best, ref int bestKind, ref Vector3 normal)
+    /// <summary>
+    /// False when the axis separates the boxes; otherwise keeps it if it is the shallowest so far (after its preference).
+    /// Reach and distance are along the axis as given, of <paramref name="length"/>; the depth compared is along the unit axis.
+    /// </summary>
+    private static bool TryAxis(float reach, float distance, float length, int kind, float preference, ref float best, ref int bestKind, ref float bestSign)
     {
-        var distance = Vector3.Dot(offset, axis);
-        var overlap = a.Radius(axis) + b.Radius(axis) - MathF.Abs(distance);
+        var overlap = (reach - MathF.Abs(distance)) / length;
         if (overlap < 0f) return false;
         if (bestKind >= 0 && overlap >= best * preference) return true;
         best = overlap;
         bestKind = kind;
-        normal = distance < 0f ? -axis : axis;
+        bestSign = distance < 0f ? -1f : 1f;
         return true;
     }
 

@@ -55,6 +55,9 @@ public abstract class Collider : Component
     internal PhysicsBody? Body { get; set; }
     internal RigidBodyShape? Shape { get; set; }
 
+    /// <summary>A component on this collider's object or its body's object had a collision callback at this step's contact pass.</summary>
+    internal bool HearsCollisions { get; set; }
+
     /// <summary><see cref="Transform.Version"/> when the shape was built, to notice a child collider moving on its body.</summary>
     internal int ShapeVersion { get; set; }
 

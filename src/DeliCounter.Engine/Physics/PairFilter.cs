@@ -45,12 +45,18 @@ internal sealed class PairFilter(World world, HashSet<ulong> triggerShapes) : IB
         var count = BoxBoxContacts.Collide(a, b, onA, onB, out var normal);
         if (count == 0) return;
         world.GetOrCreateArbiter(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, out var arbiter);
+        // Jitter's RegisterContact takes the arbiter's lock and the contact buffer's lock for every point, for
+        // steps run on several threads. The world steps on one, and the arbiter's lock is a slow one (Jitter keeps
+        // arbiters in hash sets, so each has a hash code in its object header): about a tenth of a pile's step
+        // went there. The points go straight into the arbiter's manifold instead, as RegisterContact puts them.
+        ref var manifold = ref arbiter.Handle.Data;
+        manifold.ResetMode();
         JVector jNormal = normal;
         for (var i = 0; i < count; i++)
         {
             JVector pointA = onA[i];
             JVector pointB = onB[i];
-            world.RegisterContact(arbiter, pointA, pointB, jNormal);
+            manifold.AddContact(pointA, pointB, jNormal);
         }
     }
 

@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         collisions.BeginStep();
+        // A pile nobody listens to is the common case: then no contact needs looking at.
+        if (!MarkListeners()) return;
         var data = world.RawData;
         foreach (ref var contact in data.ActiveContacts) Collect(ref contact, refill: true);
         // Sleeping pairs have not moved: their points from the last awake step still hold.
@@ -28,7 +30,7 @@ public sealed partial class PhysicsWorld
     {
         if ((contact.UsageMask & ContactData.MaskContactAll) == 0) return;
         if (!shapeOwners.TryGetValue(contact.Key.Key1, out var first) || !shapeOwners.TryGetValue(contact.Key.Key2, out var second)) return;
-        if (!HearsCollisions(first) && !HearsCollisions(second)) return;
+        if (!first.HearsCollisions && !second.HearsCollisions) return;
         var pair = collisions.Touch(first, second);
         if (!refill && pair.ForA!.ContactCount > 0) return;
         var firstIsA = pair.A == first;
@@ -36,15 +38,25 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether a component on the collider's object or its body's object has a collision callback. A pile of
-    /// diced cubes nobody listens to then costs no pair bookkeeping; a listener added while a pair touches
-    /// hears it enter at the next step.
+    /// Notes on each collider whether a component on its object or its body's object has a collision
+    /// callback, and returns whether any has. Asked afresh every step, so a listener added while a pair
+    /// touches hears it enter at the next step, and a pile of diced cubes nobody listens to costs no
+    /// pair bookkeeping.
     /// </summary>
-    private static bool HearsCollisions(Collider collider)
+    private bool MarkListeners()
     {
-        if (HasCollisionHooks(collider.SceneObject)) return true;
-        var bodyObject = collider.Body?.Component?.SceneObject;
-        return bodyObject is not null && bodyObject != collider.SceneObject && HasCollisionHooks(bodyObject);
+        var any = false;
+        foreach (var body in bodies)
+        {
+            var bodyObject = body.Component?.SceneObject;
+            var bodyHears = bodyObject is not null && HasCollisionHooks(bodyObject);
+            foreach (var collider in body.Colliders)
+            {
+                collider.HearsCollisions = bodyHears || (collider.SceneObject != bodyObject && HasCollisionHooks(collider.SceneObject));
+                any |= collider.HearsCollisions;
+            }
+        }
+        return any;
     }
 
     private static bool HasCollisionHooks(SceneObject target)

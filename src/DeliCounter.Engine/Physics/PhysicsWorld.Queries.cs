@@ -9,6 +9,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayCandidateFilter;
     private readonly DynamicTree.RayCastFilterPost rayHitFilter;
+    private readonly DynamicTree.RayCastFilterPost rayTieFilter;
+    private float tieLambda;
+    private Collider? tieCollider;
+    private JVector tieNormal;
     private int queryMask;
     private bool queryTriggers;
 
@@ -19,14 +23,23 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = true)
     {
         BeginQuery(layerMask, includeTriggers);
-        if (world.DynamicTree.RayCast(ray.Origin, ray.Direction, maxDistance, rayCandidateFilter, rayHitFilter, out var proxy, out var normal, out var lambda) &&
-            TryAccept(proxy, out var collider))
+        var tree = world.DynamicTree;
+        if (!tree.RayCast(ray.Origin, ray.Direction, maxDistance, rayCandidateFilter, rayHitFilter, out var proxy, out var normal, out var lambda) ||
+            !TryAccept(proxy, out var collider))
         {
-            hit = new RaycastHit(collider, ray.GetPoint(lambda), normal, lambda);
-            return true;
+            hit = default;
+            return false;
         }
-        hit = default;
-        return false;
+        // Jitter keeps the first of equally near hits its tree walk meets, and the tree's shape depends on the
+        // order bodies moved, woke and slept in: a ray onto two flush faces could pick either from run to run.
+        // A second walk, no further than the nearest hit, keeps the one that joined the world first.
+        tieLambda = lambda;
+        tieCollider = collider;
+        tieNormal = normal;
+        tree.RayCast(ray.Origin, ray.Direction, MathF.BitIncrement(lambda), rayCandidateFilter, rayTieFilter, out _, out _, out _);
+        hit = new RaycastHit(tieCollider, ray.GetPoint(lambda), tieNormal, lambda);
+        tieCollider = null;
+        return true;
     }
 
     public bool Raycast(Ray ray, out RaycastHit hit) => Raycast(ray, float.PositiveInfinity, LayerMask.Everything, out hit);
@@ -104,6 +117,17 @@ public sealed partial class PhysicsWorld
     }
 
     private bool AcceptsProxy(IDynamicTreeProxy proxy) => TryAccept(proxy, out _);
+
+    /// <summary>Notes a hit as near as the nearest if its collider joined the world earlier; never ends the walk.</summary>
+    private bool KeepEarliestTie(DynamicTree.RayCastResult result)
+    {
+        if (result.Lambda == tieLambda && StartsOutside(result) && TryAccept(result.Entity, out var collider) && collider.PhysicsId < tieCollider!.PhysicsId)
+        {
+            tieCollider = collider;
+            tieNormal = result.Normal;
+        }
+        return false;
+    }
 
     /// <summary>Jitter reports a ray that starts inside a shape as a hit at distance 0 with no normal.</summary>
     private static bool StartsOutside(DynamicTree.RayCastResult result) => !IsZero(result.Normal);

@@ -37,11 +37,17 @@ public sealed partial class PhysicsWorld
             // under it, it can slide off: they stay on. Pairs of plain boxes (diced cubes) get their full face
             // contact from the pair filter instead, at a fraction of the cost.
             EnableAuxiliaryContactPoints = true,
+            // Jitter's regular solver goes through contacts in the order it found them, which follows the layout of
+            // its pair hash set, and that follows the process's hash seed: a pile of 18 boxes landed differently
+            // from one run of the game to the next, so a recording could not replay it. This solver sorts them
+            // first; a pile of hundreds pays for that on the steps it lands in.
+            SolveMode = SolveMode.Deterministic,
         };
         world.BroadPhaseFilter = new PairFilter(world, triggerShapes);
         dampingStepSeconds = scene.Time.FixedDeltaTime;
         rayCandidateFilter = AcceptsProxy;
         rayHitFilter = StartsOutside;
+        rayTieFilter = KeepEarliestTie;
         scene.FixedStepped += Step;
     }
 

@@ -48,6 +48,29 @@ public class QueryTests
         if (expected is not null) Assert.Equal(expected, hit.Collider.Name);
     }
 
+    /// <summary>A mat lying flush with the counter top: a ray straight down meets both faces at exactly 5 units.</summary>
+    [Theory]
+    [InlineData(true, "Counter")]
+    [InlineData(false, "Mat")]
+    public void Of_equally_near_hits_a_ray_reports_the_collider_that_joined_the_world_first(bool counterFirst, string expected)
+    {
+        var host = Host(scene =>
+        {
+            if (counterFirst) Counter(scene);
+            StaticBox(scene, "Mat", new Vector3(0f, -0.25f, 0f), size: 0.5f);
+            if (!counterFirst) Counter(scene);
+        });
+
+        var ray = new Ray(new Vector3(0.125f, 5f, 0.125f), -Vector3.UnitY);
+        Assert.True(host.Scene.Physics.Raycast(ray, 100f, LayerMask.Everything, out var hit));
+
+        Assert.Equal(5f, hit.Distance);
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.True(Vector3.Distance(Vector3.UnitY, hit.Normal) < 0.001f, $"normal {hit.Normal}");
+
+        static void Counter(Scene scene) => Board(scene).Name = "Counter";
+    }
+
     [Theory]
     [InlineData(true, new[] { "Middle", "Far" })]
     [InlineData(false, new[] { "Middle" })]
