@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace DeliCounter.Game;
 
 /// <summary>
@@ -39,7 +41,19 @@ public static class FoodModels
     public static Material InsideMaterial(FoodIdType food) =>
         new($"{food} inside", InsideColor(food)) { Glossiness = InsideGlossiness(food) };
 
-    internal static Mesh BuildMesh(FoodIdType food)
+    /// <summary>
+    /// A new copy of the food's mesh, free to be cut, painted or bent. The mesh is the same for every build of a
+    /// food, so it is built once per process and kept as a read-only original that only ever gets copied: building
+    /// a steak or a fish from its shapes takes milliseconds, copying its arrays a small part of that, and a food is
+    /// built in the frame the player picks it or a step starts.
+    /// </summary>
+    internal static Mesh BuildMesh(FoodIdType food) => Originals.GetOrAdd(food, NewOriginal).Value.Clone();
+
+    private static readonly ConcurrentDictionary<FoodIdType, Lazy<Mesh>> Originals = new();
+
+    private static Lazy<Mesh> NewOriginal(FoodIdType food) => new(() => MakeMesh(food));
+
+    private static Mesh MakeMesh(FoodIdType food)
     {
         var name = food.ToString();
         return food switch
