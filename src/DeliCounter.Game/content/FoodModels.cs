@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace DeliCounter.Game;
 
 /// <summary>
@@ -41,17 +39,19 @@ public static class FoodModels
     public static Material InsideMaterial(FoodIdType food) =>
         new($"{food} inside", InsideColor(food)) { Glossiness = InsideGlossiness(food) };
 
+    /// <summary>A new copy of the food's mesh, free to be cut, painted or bent (see <see cref="MeshOriginals"/>).</summary>
+    internal static Mesh BuildMesh(FoodIdType food) => MeshOriginals.Copy(OriginalKey(food), () => MakeMesh(food));
+
     /// <summary>
-    /// A new copy of the food's mesh, free to be cut, painted or bent. The mesh is the same for every build of a
-    /// food, so it is built once per process and kept as a read-only original that only ever gets copied: building
-    /// a steak or a fish from its shapes takes milliseconds, copying its arrays a small part of that, and a food is
-    /// built in the frame the player picks it or a step starts.
+    /// Builds every food's mesh once, while the game scene is built behind the splash: otherwise the first pick of
+    /// each food in a run would build it, and compile its builder, in the middle of play.
     /// </summary>
-    internal static Mesh BuildMesh(FoodIdType food) => Originals.GetOrAdd(food, NewOriginal).Value.Clone();
+    public static void PrepareEveryFood()
+    {
+        foreach (var food in Enum.GetValues<FoodIdType>()) MeshOriginals.Prepare(OriginalKey(food), () => MakeMesh(food));
+    }
 
-    private static readonly ConcurrentDictionary<FoodIdType, Lazy<Mesh>> Originals = new();
-
-    private static Lazy<Mesh> NewOriginal(FoodIdType food) => new(() => MakeMesh(food));
+    private static string OriginalKey(FoodIdType food) => $"food {food}";
 
     private static Mesh MakeMesh(FoodIdType food)
     {
