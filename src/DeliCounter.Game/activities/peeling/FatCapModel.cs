@@ -8,9 +8,9 @@ namespace DeliCounter.Game;
 /// same measurements as the steak (<see cref="SteakShape"/>), in steak space (y up from the board, the cap
 /// toward +z, its loose end on the right). Besides the band at rest it gives the poses the peel passes
 /// through, as blend shapes of one mesh: the loose end flapping up, and the band folded back on itself from
-/// the right, a little more at each stage, the peeled part lifted up and pulled to the left. The twelve poses
-/// take milliseconds to build, in the frame the step starts, so each model builds them once and every cap it
-/// dresses gets a copy of the band at rest with the shared poses (blending never edits them).
+/// the right, a little more at each stage, the peeled part lifted up and pulled to the left. The band and its
+/// eleven poses take milliseconds to build, in the frame the step starts, so each model builds them once and
+/// every cap it dresses gets a copy of the band at rest with the shared poses (blending never edits them).
 /// </summary>
 internal sealed class FatCapModel
 {
@@ -87,9 +87,9 @@ internal sealed class FatCapModel
     /// <summary>The band at rest, carrying the flap and every peel stage as blend shapes.</summary>
     public SkinnedMeshRenderer AddTo(SceneObject fatCap)
     {
-        var (rest, poses) = built.Value;
+        var (atRest, poses) = built.Value;
         var skin = fatCap.AddComponent<SkinnedMeshRenderer>();
-        skin.Mesh = rest.Clone();
+        skin.Mesh = atRest.Clone();
         foreach (var pose in poses) skin.AddBlendShape(pose);
         return skin;
     }

@@ -4,9 +4,9 @@ namespace DeliCounter.Game;
 
 /// <summary>
 /// Procedural meshes that come out the same every time they are built, built once per process and kept as
-/// read-only originals that only ever get copied. Building a food or a tool from its shapes takes milliseconds,
-/// copying its arrays a small part of that, and such meshes are built in the frame the player picks a food or a
-/// step starts. Every caller gets a copy of its own, free to be cut, painted or bent.
+/// read-only originals that only ever get copied. Building a food from its shapes takes milliseconds, copying its
+/// arrays a small part of that, and foods are built in the frame the player picks one or a step starts. Every
+/// caller gets a copy of its own, free to be cut, painted or bent.
 /// </summary>
 internal static class MeshOriginals
 {

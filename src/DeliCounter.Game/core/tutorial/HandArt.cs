@@ -8,9 +8,9 @@ namespace DeliCounter.Game;
 /// The hint art, drawn in code: a cartoon hand pointing up with its index finger, and the ring that
 /// spreads from a tap. Shapes are signed distances in texture pixels (y down), painted back to front,
 /// each with a dark outline and soft shading lit from the top left. Each picture is painted once per
-/// process and then shared read-only by every hint that shows it: painting the hand costs milliseconds,
-/// and almost every activity's template shows one, so painting it per build made the frame a step
-/// changes in visibly long.
+/// process and then shared read-only by every hint that shows it: painting the hand takes milliseconds,
+/// and almost every activity's template shows one, so painting it for every build made the frame where
+/// a step changes visibly long.
 /// </summary>
 public static class HandArt
 {
