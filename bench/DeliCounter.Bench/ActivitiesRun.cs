@@ -9,7 +9,9 @@ namespace DeliCounter.Bench;
 /// that contains it, by the bot, and every scene step taken while a step of that kind runs is timed and its
 /// allocation on this thread counted; then the same for the first slicing mini-game level and for the packing of a
 /// boxed order. The bot plans between frames, untimed. Each level is played once untimed first, so the kind's
-/// first-use costs (JIT, baked textures) stay out of its steady-state figures.
+/// first-use costs (JIT, baked textures) stay out of its steady-state figures. Two more lines gather, over every
+/// timed play, the frames a player feels most: the one where a step completes and the next is built, and the one
+/// where the play button starts the level and builds its first step.
 /// </summary>
 public sealed class ActivitiesRun : IBenchRun
 {
@@ -20,31 +22,37 @@ public sealed class ActivitiesRun : IBenchRun
 
     public void Run(string[] args)
     {
+        var moments = new Moments();
         var worstP99 = 0.0;
         foreach (var kind in Enum.GetValues<ActivityType>())
         {
             if (args.Length > 0 && !args.Contains(kind.ToString())) continue;
             Play(LevelWith(kind), static _ => static () => false);
-            var frames = Play(LevelWith(kind), driver => WhileRunning(driver, kind));
+            var frames = Play(LevelWith(kind), driver => WhileRunning(driver, kind), moments);
             var label = ActivityCatalog.ForKind(kind) is { IsStandIn: true } standIn ? $"{kind}({standIn.Name})" : kind.ToString();
             worstP99 = Math.Max(worstP99, Report(label, frames));
         }
         if (args.Length > 0)
         {
+            moments.Report();
             Console.WriteLine($"activities worst-p99-ms={worstP99:0.000}");
             return;
         }
         Play(FirstMiniGameLevel(), static _ => static () => false);
-        var miniGame = Play(FirstMiniGameLevel(), static _ => static () => MiniGameManager.TryGetInstance(out var manager) && manager.IsRunning);
+        var miniGame = Play(FirstMiniGameLevel(), static _ => static () => MiniGameManager.TryGetInstance(out var manager) && manager.IsRunning, moments);
         worstP99 = Math.Max(worstP99, Report(nameof(LevelType.SlicingMiniGame), miniGame));
         Play(FirstPackedLevel(), static _ => static () => false);
-        var packing = Play(FirstPackedLevel(), static _ => static () => OrderPackageManager.TryGetInstance(out var manager) && manager.IsActiveAndEnabled);
+        var packing = Play(FirstPackedLevel(), static _ => static () => OrderPackageManager.TryGetInstance(out var manager) && manager.IsActiveAndEnabled, moments);
         worstP99 = Math.Max(worstP99, Report("Packing", packing));
+        moments.Report();
         Console.WriteLine($"activities worst-p99-ms={worstP99:0.000}");
     }
 
-    /// <summary>Plays <paramref name="levelNumber"/> until the next customer arrives, timing the frames the picker made by <paramref name="measuring"/> picks.</summary>
-    private static List<(double Milliseconds, long Bytes)> Play(Func<LevelSequence, int> levelNumber, Func<GameManagementSystem, Func<bool>> measuring)
+    /// <summary>
+    /// Plays <paramref name="levelNumber"/> until the next customer arrives, timing the frames the picker made by
+    /// <paramref name="measuring"/> picks, and adding its step changes and level start to <paramref name="moments"/>.
+    /// </summary>
+    private static List<(double Milliseconds, long Bytes)> Play(Func<LevelSequence, int> levelNumber, Func<GameManagementSystem, Func<bool>> measuring, Moments? moments = null)
     {
         var prefs = PreferenceStore.InMemory(new GameLog());
         var host = DeliCounterGame.StartHeadless(EngineServices.CreateHeadless(seed: 7, prefs: prefs));
@@ -52,6 +60,10 @@ public sealed class ActivitiesRun : IBenchRun
         var arrivals = 0;
         GameManagementSystem.Instance.OnCustomerReachedCenter += () => arrivals++;
         var measure = measuring(GameManagementSystem.Instance);
+        var stepCompleted = false;
+        var levelStarted = false;
+        GameManagementSystem.Instance.OnActivityCompleted += _ => stepCompleted = true;
+        GameManagementSystem.Instance.OnLevelStarted += _ => levelStarted = true;
         var bot = new AutoplayBot();
         var frames = new List<(double, long)>();
         for (var frame = 0; arrivals < 2 && frame < MaxFrames; frame++)
@@ -64,6 +76,9 @@ public sealed class ActivitiesRun : IBenchRun
             var milliseconds = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (timed) frames.Add((milliseconds, bytes));
+            if (stepCompleted) moments?.StepChanges.Add((milliseconds, bytes));
+            if (levelStarted) moments?.LevelStarts.Add((milliseconds, bytes));
+            stepCompleted = levelStarted = false;
         }
         if (arrivals < 2) throw new InvalidOperationException("the bot did not finish the level");
         return frames;
@@ -100,6 +115,27 @@ public sealed class ActivitiesRun : IBenchRun
         var median = bytes.Count == 0 ? 0 : bytes[bytes.Count / 2];
         Console.WriteLine($"activity={label} frames={times.Count} update-ms p50={Percentile(times, 0.5):0.000} p99={p99:0.000} max={(times.Count == 0 ? double.NaN : times[^1]):0.000} alloc-bytes-per-frame={median}");
         return double.IsNaN(p99) ? 0 : p99;
+    }
+
+    /// <summary>The frames of the moments every timed play adds to, and their two lines.</summary>
+    private sealed class Moments
+    {
+        public List<(double Milliseconds, long Bytes)> StepChanges { get; } = [];
+        public List<(double Milliseconds, long Bytes)> LevelStarts { get; } = [];
+
+        public void Report()
+        {
+            Line("step-change", StepChanges);
+            Line("level-start", LevelStarts);
+        }
+
+        private static void Line(string label, List<(double Milliseconds, long Bytes)> frames)
+        {
+            if (frames.Count == 0) return;
+            var times = frames.Select(f => f.Milliseconds).Order().ToList();
+            var bytes = frames.Select(f => f.Bytes).Order().ToList();
+            Console.WriteLine($"moment={label} frames={times.Count} update-ms p50={Percentile(times, 0.5):0.000} max={times[^1]:0.000} alloc-bytes p50={bytes[bytes.Count / 2]} max={bytes[^1]}");
+        }
     }
 
     private static double Percentile(List<double> sorted, double share) =>

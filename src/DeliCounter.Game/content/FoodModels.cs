@@ -39,7 +39,21 @@ public static class FoodModels
     public static Material InsideMaterial(FoodIdType food) =>
         new($"{food} inside", InsideColor(food)) { Glossiness = InsideGlossiness(food) };
 
-    internal static Mesh BuildMesh(FoodIdType food)
+    /// <summary>A new copy of the food's mesh, free to be cut, painted or bent (see <see cref="MeshOriginals"/>).</summary>
+    internal static Mesh BuildMesh(FoodIdType food) => MeshOriginals.Copy(OriginalKey(food), () => MakeMesh(food));
+
+    /// <summary>
+    /// Builds every food's mesh once, while the game scene is built behind the splash: otherwise the first pick of
+    /// each food in a run would build it, and compile its builder, in the middle of play.
+    /// </summary>
+    public static void PrepareEveryFood()
+    {
+        foreach (var food in Enum.GetValues<FoodIdType>()) MeshOriginals.Prepare(OriginalKey(food), () => MakeMesh(food));
+    }
+
+    private static string OriginalKey(FoodIdType food) => $"food {food}";
+
+    private static Mesh MakeMesh(FoodIdType food)
     {
         var name = food.ToString();
         return food switch

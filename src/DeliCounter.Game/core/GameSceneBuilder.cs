@@ -16,6 +16,7 @@ public static class GameSceneBuilder
         var world = GameWorld.Current;
         world.Scene = scene;
         CalmMotion.Apply(scene);
+        FoodModels.PrepareEveryFood();
         var content = world.Content;
         var shop = ShopBuilder.Build(scene);
 

@@ -63,8 +63,11 @@ public class MarinationTests
             var released = ingredient.pool.Take(ingredient.moleculesSpawned).ToList();
             Assert.NotEmpty(released);
             Assert.True(released.Count(p => p.IsOnChicken) >= released.Count / 2, $"most of the {type} lands on the chicken");
-            if (released[0].IsDrop)
-                Assert.All(released.Where(p => p.IsOnChicken), p => Assert.Equal(SkinnedMeshRenderer.MaxWeight, p.skinnedMeshRenderer!.GetBlendShapeWeight(MarinationModels.SplatShape)));
+            if (!released[0].IsDrop) continue;
+            Assert.All(released.Where(p => p.IsOnChicken), p => Assert.Equal(SkinnedMeshRenderer.MaxWeight, p.skinnedMeshRenderer!.GetBlendShapeWeight(MarinationModels.SplatShape)));
+            // The pool's drops share one round mesh: a splat bends each drop's own copy, never that mesh.
+            Assert.Equal(MarinationModels.Drop(type).Positions, released[0].skinnedMeshRenderer!.Mesh!.Positions);
+            Assert.Same(released[0].skinnedMeshRenderer!.Mesh, ingredient.pool[^1].skinnedMeshRenderer!.Mesh);
         }
     }
 

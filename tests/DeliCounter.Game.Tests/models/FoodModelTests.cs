@@ -83,4 +83,27 @@ public class FoodModelTests
         Assert.Empty(MeshChecks.OpenEdges(cut.Negative!));
         Assert.Equal(MeshVolume.Of(mesh), cut.PositiveVolume + cut.NegativeVolume, MeshVolume.Of(mesh) * 0.005f);
     }
+
+    [Theory]
+    [InlineData(FoodIdType.MeatRibEye)]
+    [InlineData(FoodIdType.FishSalmon)]
+    [InlineData(FoodIdType.LegPiece)]
+    public void Editing_one_built_food_in_place_leaves_every_later_build_as_new(FoodIdType food)
+    {
+        var first = FoodModels.BuildMesh(food);
+        var positions = first.Positions.ToArray();
+        var colours = first.Colors.ToArray();
+        var indices = first.Indices.ToArray();
+
+        // What a cut, a brush or a dent does: the arrays are changed where they lie.
+        first.Positions[0] += Vector3.UnitY;
+        first.Colors[0] = Color.Black;
+        first.Indices[0] = first.Indices[1];
+        first.MarkChanged();
+        var second = FoodModels.BuildMesh(food);
+
+        Assert.Equal(positions, second.Positions);
+        Assert.Equal(colours, second.Colors);
+        Assert.Equal(indices, second.Indices);
+    }
 }

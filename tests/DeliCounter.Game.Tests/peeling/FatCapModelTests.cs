@@ -31,6 +31,25 @@ public class FatCapModelTests
         }
     }
 
+    [Fact]
+    public void Two_caps_of_one_steak_peel_apart_and_the_next_cap_still_lies_at_rest()
+    {
+        var host = TestWorld.Create();
+        var model = FatCapModel.For(FoodIdType.MeatRibEye);
+        var first = model.AddTo(host.Scene.CreateObject("First Cap"));
+        var second = model.AddTo(host.Scene.CreateObject("Second Cap"));
+        var rest = second.Mesh!.Positions.ToArray();
+
+        first.SetBlendShapeWeight(FatCapModel.PeelShape(FatCapModel.PeelStages), 100f);
+        first.Mesh!.Positions[0] += Vector3.UnitY;
+        first.Mesh.MarkChanged();
+        var third = model.AddTo(host.Scene.CreateObject("Third Cap"));
+
+        Assert.True(Moved(rest, first.MeshToDraw!.Positions) > rest.Length / 4, "the first cap peels");
+        Assert.Equal(rest, second.MeshToDraw!.Positions);
+        Assert.Equal(rest, third.MeshToDraw!.Positions);
+    }
+
     /// <summary>Vertices more than a millimetre from where they lie at rest.</summary>
     private static int Moved(Vector3[] rest, Vector3[] posed)
     {

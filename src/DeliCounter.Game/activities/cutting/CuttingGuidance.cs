@@ -36,10 +36,9 @@ public sealed class CuttingGuidance : Component
         guidance.addMoreMeatTextObject = PopUp(scene, root, "Add More", "ADD MORE!", GameUi.Honey);
         guidance.tooMuchMeatTextObject = PopUp(scene, root, "Too Much", "TOO MUCH!", GameUi.Tomato);
         guidance.doneButton = DoneButton(scene, aroundScene);
-        var (hand, ring) = HandTextures(scene);
-        guidance.handCuttingTutorial = Hint(scene, root, "Hand Cutting Tutorial", hand, ring);
-        guidance.dragToScaleTutorial = Hint(scene, root, "Drag To Scale Tutorial", hand, ring);
-        guidance.scaleToBoardTutorial = Hint(scene, root, "Scale To Board Tutorial", hand, ring);
+        guidance.handCuttingTutorial = Hint(scene, root, "Hand Cutting Tutorial");
+        guidance.dragToScaleTutorial = Hint(scene, root, "Drag To Scale Tutorial");
+        guidance.scaleToBoardTutorial = Hint(scene, root, "Scale To Board Tutorial");
         return guidance;
     }
 
@@ -98,20 +97,12 @@ public sealed class CuttingGuidance : Component
         return button.SceneObject;
     }
 
-    private static HandHintPath Hint(Scene scene, SceneObject root, string name, Texture2D handTexture, Texture2D ringTexture)
+    private static HandHintPath Hint(Scene scene, SceneObject root, string name)
     {
-        var hint = HandTutorial.Hint(scene, root, name, Vector2.Zero, Vector2.Zero, handTexture, ringTexture);
+        var hint = HandTutorial.Hint(scene, root, name, Vector2.Zero, Vector2.Zero, HandArt.PointingHand(), HandArt.TapRing());
         hint.SetActive(true);
         var path = hint.AddComponent<HandHintPath>();
         hint.SetActive(false);
         return path;
-    }
-
-    /// <summary>The hint hand of the scene's hand tutorial, so the art is painted once; painted anew only when there is none.</summary>
-    private static (Texture2D Hand, Texture2D Ring) HandTextures(Scene scene)
-    {
-        var existing = scene.FindObjectOfType<HandTutorial>(includeInactive: true)?.dragItemTutorialObject?.GetComponent<HandHintAnimation>();
-        if (existing is { handImage.Texture: { } hand, rippleImage.Texture: { } ring }) return (hand, ring);
-        return (HandArt.PointingHand(), HandArt.TapRing());
     }
 }

@@ -152,7 +152,8 @@ public static class MarinationTemplate
 
         var count = type switch { IngredientType.Youghurt => YoghurtDrops, IngredientType.Sauce => SauceDrops, _ => GrainsPerShaker };
         var pool = scene.CreateObject($"{type} Pool", poolParent);
-        for (var i = 0; i < count; i++) ingredient.pool.Add(Particle(scene, pool, type));
+        var particleLook = ParticleLook.For(type);
+        for (var i = 0; i < count; i++) ingredient.pool.Add(Particle(scene, pool, type, particleLook));
     }
 
     private static MeshRenderer IngredientLook(Scene scene, SceneObject shaking, IngredientType type, out float height)
@@ -209,20 +210,34 @@ public static class MarinationTemplate
         return transforms;
     }
 
-    private static IngredientParticle Particle(Scene scene, SceneObject pool, IngredientType type)
+    /// <summary>
+    /// What every grain or drop of one ingredient shows, built once for its whole pool: the particles only move,
+    /// and a drop blends its shapes into a copy of its own, so none of them ever edits the shared mesh or material.
+    /// </summary>
+    private sealed record ParticleLook(Mesh Mesh, BlendShape[] Shapes, Material Material)
+    {
+        public static ParticleLook For(IngredientType type)
+        {
+            var material = new Material($"{type} particle", Color.White) { Glossiness = 0.6f };
+            if (type is not (IngredientType.Youghurt or IngredientType.Sauce)) return new(MarinationModels.Grain(type), [], material);
+            var drop = MarinationModels.Drop(type);
+            return new(drop, [.. MarinationModels.DropShapes(drop, type)], material);
+        }
+    }
+
+    private static IngredientParticle Particle(Scene scene, SceneObject pool, IngredientType type, ParticleLook look)
     {
         var grain = scene.CreateObject($"{type} Particle", pool);
         var particle = grain.AddComponent<IngredientParticle>();
         particle.ingredientType = type;
         particle.killHeight = CuttingLayout.BoardTop - 0.04f;
         particle.landingMask = LayerMask.Except(IngredientLayer);
-        var material = new Material($"{type} particle", Color.White) { Glossiness = 0.6f };
         if (particle.IsDrop)
         {
             var drop = grain.AddComponent<SkinnedMeshRenderer>();
-            drop.Mesh = MarinationModels.Drop(type);
-            drop.SharedMaterial = material;
-            foreach (var shape in MarinationModels.DropShapes(drop.Mesh, type)) drop.AddBlendShape(shape);
+            drop.Mesh = look.Mesh;
+            drop.SharedMaterial = look.Material;
+            foreach (var shape in look.Shapes) drop.AddBlendShape(shape);
             // The blended copy is made now, so a drop that splats in play reuses it instead of allocating one.
             drop.SetBlendShapeWeight(0, SkinnedMeshRenderer.MaxWeight);
             _ = drop.MeshToDraw;
@@ -232,8 +247,8 @@ public static class MarinationTemplate
         else
         {
             var renderer = grain.AddComponent<MeshRenderer>();
-            renderer.Mesh = MarinationModels.Grain(type);
-            renderer.SharedMaterial = material;
+            renderer.Mesh = look.Mesh;
+            renderer.SharedMaterial = look.Material;
         }
         grain.SetActive(false);
         return particle;

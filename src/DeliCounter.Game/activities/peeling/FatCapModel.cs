@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace DeliCounter.Game;
@@ -7,7 +8,9 @@ namespace DeliCounter.Game;
 /// same measurements as the steak (<see cref="SteakShape"/>), in steak space (y up from the board, the cap
 /// toward +z, its loose end on the right). Besides the band at rest it gives the poses the peel passes
 /// through, as blend shapes of one mesh: the loose end flapping up, and the band folded back on itself from
-/// the right, a little more at each stage, the peeled part lifted up and pulled to the left.
+/// the right, a little more at each stage, the peeled part lifted up and pulled to the left. The band and its
+/// eleven poses take milliseconds to build, in the frame the step starts, so each model builds them once and
+/// every cap it dresses gets a copy of the band at rest with the shared poses (blending never edits them).
 /// </summary>
 internal sealed class FatCapModel
 {
@@ -46,9 +49,16 @@ internal sealed class FatCapModel
     private readonly float halfWidth;
     private readonly float foldRadius;
     private readonly int seed;
+    private readonly Lazy<(Mesh AtRest, BlendShape[] Poses)> built;
+
+    private static readonly ConcurrentDictionary<FoodIdType, FatCapModel> Models = new();
+
+    /// <summary>The cap of <paramref name="steak"/>, kept for the whole process.</summary>
+    public static FatCapModel For(FoodIdType steak) => Models.GetOrAdd(steak, static food => new FatCapModel(SteakLooks.For(food)));
 
     public FatCapModel(SteakLook look)
     {
+        built = new Lazy<(Mesh, BlendShape[])>(BuildPoses);
         var shape = new SteakShape(look);
         seed = look.Seed;
         halfHeight = look.Thickness * 0.52f;
@@ -77,13 +87,21 @@ internal sealed class FatCapModel
     /// <summary>The band at rest, carrying the flap and every peel stage as blend shapes.</summary>
     public SkinnedMeshRenderer AddTo(SceneObject fatCap)
     {
-        var mesh = Build("fat cap", Lying(rest));
+        var (atRest, poses) = built.Value;
         var skin = fatCap.AddComponent<SkinnedMeshRenderer>();
-        skin.Mesh = mesh;
-        skin.AddBlendShape(BlendShape.FromTarget(FlapShape, mesh, Build("fat cap flapped", Lying(Flapped()))));
-        for (var stage = 1; stage <= PeelStages; stage++)
-            skin.AddBlendShape(BlendShape.FromTarget(PeelShape(stage), mesh, Build($"fat cap peeled {stage}", Peeled(stage / (float)PeelStages))));
+        skin.Mesh = atRest.Clone();
+        foreach (var pose in poses) skin.AddBlendShape(pose);
         return skin;
+    }
+
+    private (Mesh AtRest, BlendShape[] Poses) BuildPoses()
+    {
+        var mesh = Build("fat cap", Lying(rest));
+        var poses = new BlendShape[PeelStages + 1];
+        poses[0] = BlendShape.FromTarget(FlapShape, mesh, Build("fat cap flapped", Lying(Flapped())));
+        for (var stage = 1; stage <= PeelStages; stage++)
+            poses[stage] = BlendShape.FromTarget(PeelShape(stage), mesh, Build($"fat cap peeled {stage}", Peeled(stage / (float)PeelStages)));
+        return (mesh, poses);
     }
 
     public static string PeelShape(int stage) => $"Peel {stage}";

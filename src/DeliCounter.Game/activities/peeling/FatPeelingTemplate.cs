@@ -84,10 +84,10 @@ public static class FatPeelingTemplate
 
         var body = scene.CreateObject("Steak", steak);
         var bodyRenderer = body.AddComponent<MeshRenderer>();
-        bodyRenderer.Mesh = SteakMesh.Build(look with { FatCapWidth = 0f }, $"{food} without its fat");
+        bodyRenderer.Mesh = MeshOriginals.Copy($"steak {food} without its fat", () => SteakMesh.Build(look with { FatCapWidth = 0f }, $"{food} without its fat"));
         bodyRenderer.SharedMaterial = new Material(food.ToString(), Color.White) { Glossiness = 0.3f };
 
-        var model = new FatCapModel(look);
+        var model = FatCapModel.For(food);
         var cap = scene.CreateObject(FatPeelAnimations.FatCapPath, steak);
         model.AddTo(cap).SharedMaterial = new Material("Fat cap", Color.White) { Glossiness = 0.45f };
 

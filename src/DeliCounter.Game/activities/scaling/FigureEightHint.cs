@@ -17,8 +17,6 @@ public sealed class FigureEightHint : Component
     /// <summary>The hand floats this far above the fish, so it is never hidden in it.</summary>
     public float hoverHeight = 0.09f;
 
-    private static readonly Lazy<Texture2D> Hand = new(HandArt.PointingHand);
-
     private SpriteRenderer? sprite;
     private Vector3 centre;
     private float phase;
@@ -27,7 +25,7 @@ public sealed class FigureEightHint : Component
     {
         var holder = scene.CreateObject("Figure Eight Hint", parent);
         var sprite = holder.AddComponent<SpriteRenderer>();
-        sprite.Texture = Hand.Value;
+        sprite.Texture = HandArt.PointingHand();
         sprite.Size = new Vector2(HandArt.HandWidth, HandArt.HandHeight) * 0.0007f;
         sprite.Billboard = true;
         var hint = holder.AddComponent<FigureEightHint>();

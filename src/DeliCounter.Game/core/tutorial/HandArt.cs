@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using static DeliCounter.Engine.Paint2D;
 
@@ -6,7 +7,10 @@ namespace DeliCounter.Game;
 /// <summary>
 /// The hint art, drawn in code: a cartoon hand pointing up with its index finger, and the ring that
 /// spreads from a tap. Shapes are signed distances in texture pixels (y down), painted back to front,
-/// each with a dark outline and soft shading lit from the top left.
+/// each with a dark outline and soft shading lit from the top left. Each picture is painted once per
+/// process and then shared read-only by every hint that shows it: painting the hand takes milliseconds,
+/// and almost every activity's template shows one, so painting it for every build made the frame where
+/// a step changes visibly long.
 /// </summary>
 public static class HandArt
 {
@@ -40,8 +44,22 @@ public static class HandArt
     ];
     private static readonly Shape Thumb = Shape.Capsule(new Vector2(44f, 131f), new Vector2(27f, 112f), 11.5f);
     private static readonly Shape NailShape = Shape.Box(new Vector2(46f, 23f), new Vector2(7f, 8f), 6f);
+    private static readonly Shape[] KnuckleCreases =
+    [
+        Shape.Capsule(new Vector2(41f, 58f), new Vector2(51f, 58f), 0.9f),
+        Shape.Capsule(new Vector2(40f, 64f), new Vector2(52f, 64f), 0.9f),
+    ];
 
-    public static Texture2D PointingHand()
+    private static readonly Lazy<Texture2D> Hand = new(PaintPointingHand);
+    private static readonly ConcurrentDictionary<int, Lazy<Texture2D>> Rings = new();
+
+    /// <summary>The pointing hand, shared: never paint on it.</summary>
+    public static Texture2D PointingHand() => Hand.Value;
+
+    /// <summary>The white tap ring <paramref name="size"/> pixels across, shared: never paint on it.</summary>
+    public static Texture2D TapRing(int size = 64) => Rings.GetOrAdd(size, static s => new Lazy<Texture2D>(() => PaintTapRing(s))).Value;
+
+    private static Texture2D PaintPointingHand()
     {
         var texture = new Texture2D(HandWidth, HandHeight, "Pointing hand");
         var pixels = new Color[HandWidth * HandHeight];
@@ -67,7 +85,7 @@ public static class HandArt
     }
 
     /// <summary>A white ring, tinted by the image that shows it.</summary>
-    public static Texture2D TapRing(int size = 64)
+    private static Texture2D PaintTapRing(int size)
     {
         var texture = new Texture2D(size, size, "Tap ring");
         var centre = new Vector2(size / 2f);
@@ -127,9 +145,7 @@ public static class HandArt
     /// <summary>Two creases across the raised finger, where its joints bend.</summary>
     private static Color Knuckles(Vector2 p)
     {
-        var d = MathF.Min(
-            Shape.Capsule(new Vector2(41f, 58f), new Vector2(51f, 58f), 0.9f).Distance(p),
-            Shape.Capsule(new Vector2(40f, 64f), new Vector2(52f, 64f), 0.9f).Distance(p));
+        var d = MathF.Min(KnuckleCreases[0].Distance(p), KnuckleCreases[1].Distance(p));
         return Crease with { A = 0.8f * Coverage(d) };
     }
 
