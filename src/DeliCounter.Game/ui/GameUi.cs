@@ -87,24 +87,24 @@ public static class GameUi
 
     /// <summary>
     /// An element over the whole screen whose children keep their designed size and place whatever the player's UI
-    /// size: for what is laid out round the 3D view (the corner pills beside the customer's head, the order bubble
-    /// above the dial, the room's price tags), which does not grow with the UI.
+    /// size: for what is laid out round the 3D view (the room's price tags), which does not grow with the UI.
     /// </summary>
-    public static SceneObject RoundTheScene(Scene scene, SceneObject parent, string name)
-    {
-        var layer = scene.CreateUiElement(name, parent).Fill().SceneObject;
-        layer.AddComponent<DesignedSizeLayer>();
-        return layer;
-    }
+    public static SceneObject RoundTheScene(Scene scene, SceneObject parent, string name) => GrowingUpTo(scene, parent, name, 1f);
 
     /// <summary>
     /// The layer of a screen's top bar: over the whole screen, growing with the player's UI up to <see cref="TopBarGrowth"/>,
     /// whatever the screen under it does, so every screen's coin counter sits exactly over the HUD's, where the coins land.
     /// </summary>
-    public static SceneObject TopBar(Scene scene, SceneObject parent, string name)
+    public static SceneObject TopBar(Scene scene, SceneObject parent, string name) => GrowingUpTo(scene, parent, name, TopBarGrowth);
+
+    /// <summary>
+    /// An element over the whole screen whose children grow with the player's UI, but no further than
+    /// <paramref name="largestUiScale"/>: for what is wedged between things of the 3D view (a head, the dial), which do not grow.
+    /// </summary>
+    public static SceneObject GrowingUpTo(Scene scene, SceneObject parent, string name, float largestUiScale)
     {
         var layer = scene.CreateUiElement(name, parent).Fill().SceneObject;
-        layer.AddComponent<DesignedSizeLayer>().LargestUiScale = TopBarGrowth;
+        layer.AddComponent<DesignedSizeLayer>().LargestUiScale = largestUiScale;
         return layer;
     }
 
