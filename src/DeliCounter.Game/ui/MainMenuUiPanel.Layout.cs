@@ -94,7 +94,8 @@ public sealed partial class MainMenuUiPanel
         card.RaycastTarget = false;
         card.OutlineWidth = 4f;
         card.OutlineColor = GameUi.Honey;
-        // Over the counter, below the VIP customer's face.
+        // Over the counter, below the VIP customer's face; at a larger UI higher, over the customer's chest, clear of the
+        // buttons stacked below.
         card.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400f, 190f))
             .PlaceWhenLarger(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(400f, 190f));
         vipHeading = GameUi.Label(scene, card.SceneObject, "Heading", "VIP customer!", 44f, GameUi.Honey);
