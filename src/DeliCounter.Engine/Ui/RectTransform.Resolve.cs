@@ -34,8 +34,8 @@ public sealed partial class RectTransform
     internal void Resolve()
     {
         var parent = ParentRect;
-        var designedSize = SceneObject.GetComponent<DesignedSizeLayer>() is not null;
-        var coversScreen = parent is null || designedSize;
+        var designedSize = SceneObject.GetComponent<DesignedSizeLayer>();
+        var coversScreen = parent is null || designedSize is not null;
         var parentStamp = 0;
         if (parent is not null)
         {
@@ -51,7 +51,7 @@ public sealed partial class RectTransform
             && (!coversScreen || (screen.Width == resolvedScreenWidth && screen.Height == resolvedScreenHeight && screen.UiScale == resolvedUiScale)))
             return;
 
-        if (coversScreen) ResolveAsCanvasRoot(screen, designedSize ? 1f : screen.UiScale);
+        if (coversScreen) ResolveAsCanvasRoot(screen, designedSize?.ScaleUnder(screen.UiScale) ?? screen.UiScale);
         else ResolveInside(parent!);
         invertible = Matrix3x2.Invert(localToScreen, out screenToLocal);
         screenRect = ScreenBounds();

@@ -11,7 +11,7 @@ namespace DeliCounter.Engine;
 /// about (local rotation about z, counter-clockwise on screen). An element whose parent has no
 /// RectTransform is a canvas root and covers the whole screen, whatever its own settings: it is laid
 /// out in UI units (the screen divided by <see cref="ScreenInfo.UiScale"/>) and drawn scaled up by it. An
-/// element with a <see cref="DesignedSizeLayer"/> covers the screen the same way at a UI scale of 1.
+/// element with a <see cref="DesignedSizeLayer"/> covers the screen the same way at the UI scale its layer allows.
 /// </summary>
 public sealed partial class RectTransform : Component
 {

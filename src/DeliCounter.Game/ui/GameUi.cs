@@ -16,6 +16,19 @@ public static class GameUi
     private static readonly Vector2 PillSize = new(140f, 50f);
     private const float PillInset = 12f;
 
+    /// <summary>
+    /// At a larger UI the pills lose their empty ends, so the grown pills and the day strip between them still fill one row.
+    /// "Level 99" and a five-figure amount still fit.
+    /// </summary>
+    private static readonly Vector2 LargerPillSize = new(104f, 50f);
+    private const float LargerPillInset = 8f;
+
+    /// <summary>
+    /// The top bar grows with the player's UI only this far: the pills and the day strip already fill the screen's width
+    /// at 100 %, and the waiting customer's hat is just under them.
+    /// </summary>
+    public const float TopBarGrowth = 1.2f;
+
     /// <summary>Places an element by an anchor point of its parent (0..1, top left origin), an offset and a size in pixels.</summary>
     public static RectTransform Place(this RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {
@@ -24,6 +37,20 @@ public static class GameUi
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = offset;
         rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>Where the element goes at a larger UI, by an anchor point, an offset and a size as <see cref="Place"/> takes them.</summary>
+    public static RectTransform PlaceWhenLarger(this RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        LargerUiPlacement.Add(rect, anchor, anchor, offset, size);
+        return rect;
+    }
+
+    /// <summary>Where the element goes at a larger UI: stretched between two anchors, less the margins of <paramref name="sizeDelta"/>.</summary>
+    public static RectTransform StretchWhenLarger(this RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, Vector2 sizeDelta)
+    {
+        LargerUiPlacement.Add(rect, anchorMin, anchorMax, offset, sizeDelta);
         return rect;
     }
 
@@ -60,28 +87,49 @@ public static class GameUi
 
     /// <summary>
     /// An element over the whole screen whose children keep their designed size and place whatever the player's UI
-    /// size: for what is laid out round the 3D view (the corner pills beside the customer's head, the order bubble
-    /// above the dial, the room's price tags), which does not grow with the UI.
+    /// size: for what is laid out round the 3D view (the room's price tags), which does not grow with the UI.
     /// </summary>
-    public static SceneObject RoundTheScene(Scene scene, SceneObject parent, string name)
+    public static SceneObject RoundTheScene(Scene scene, SceneObject parent, string name) => GrowingUpTo(scene, parent, name, 1f);
+
+    /// <summary>
+    /// The layer of a screen's top bar: over the whole screen, growing with the player's UI up to <see cref="TopBarGrowth"/>,
+    /// whatever the screen under it does, so every screen's coin counter sits exactly over the HUD's, where the coins land.
+    /// </summary>
+    public static SceneObject TopBar(Scene scene, SceneObject parent, string name) => GrowingUpTo(scene, parent, name, TopBarGrowth);
+
+    /// <summary>
+    /// An element over the whole screen whose children grow with the player's UI, but no further than
+    /// <paramref name="largestUiScale"/>: for what is wedged between things of the 3D view (a head, the dial), which do not grow.
+    /// </summary>
+    public static SceneObject GrowingUpTo(Scene scene, SceneObject parent, string name, float largestUiScale)
     {
         var layer = scene.CreateUiElement(name, parent).Fill().SceneObject;
-        layer.AddComponent<DesignedSizeLayer>();
+        layer.AddComponent<DesignedSizeLayer>().LargestUiScale = largestUiScale;
         return layer;
     }
 
-    /// <summary>
-    /// A dark pill in a top corner of the screen, for the level and the coins. It keeps its designed size and place at
-    /// any UI size: beside the customer's head there is no room to grow, and every screen's coin counter sits exactly
-    /// over the HUD's, where the flying coins land.
-    /// </summary>
+    /// <summary>A dark pill in a top corner of the screen, for the level and the coins, on its own top-bar layer.</summary>
     public static Image CornerPill(Scene scene, SceneObject parent, string name, bool right)
     {
-        var pill = Panel(scene, RoundTheScene(scene, parent, name + " Corner"), name, Cocoa.WithAlpha(0.85f), cornerRadius: PillSize.Y / 2f);
+        var pill = Panel(scene, TopBar(scene, parent, name + " Corner"), name, Cocoa.WithAlpha(0.85f), cornerRadius: PillSize.Y / 2f);
         pill.RaycastTarget = false;
-        var offset = new Vector2(PillInset) + PillSize / 2f;
-        pill.RectTransform.Place(new Vector2(right ? 1f : 0f, 0f), new Vector2(right ? -offset.X : offset.X, offset.Y), PillSize);
+        var corner = new Vector2(right ? 1f : 0f, 0f);
+        var side = right ? -1f : 1f;
+        pill.RectTransform.Place(corner, new Vector2(side * (PillInset + PillSize.X / 2f), PillInset + PillSize.Y / 2f), PillSize)
+            .PlaceWhenLarger(corner, new Vector2(side * (LargerPillInset + LargerPillSize.X / 2f), LargerPillInset + LargerPillSize.Y / 2f), LargerPillSize);
         return pill;
+    }
+
+    /// <summary>
+    /// Where a point of the coin layer (pixels from the screen's centre) beside the counter's coin is now: it moves with
+    /// the coin at the pill's left end as a larger UI grows the top bar and trims the pill. At 100 % it stays put.
+    /// </summary>
+    public static Vector2 BesideCounterCoin(Vector2 designed, ScreenInfo screen)
+    {
+        if (screen.UiScale <= 1f) return designed;
+        var topRight = new Vector2(screen.Width / 2f, -screen.Height / 2f);
+        var fromCorner = designed - topRight + new Vector2(PillInset + PillSize.X - LargerPillInset - LargerPillSize.X, LargerPillInset - PillInset);
+        return topRight + fromCorner * MathF.Min(screen.UiScale, TopBarGrowth);
     }
 
     /// <summary>The coin counter: a coin and the amount in the top-right pill; the same on every screen, so the player sees one counter.</summary>
@@ -103,7 +151,8 @@ public static class GameUi
     public static Text CoinAmount(Scene scene, SceneObject pill)
     {
         var text = Label(scene, pill, "Coins", "", 26f, Color.White);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(14f, 0f), new Vector2(PillSize.X - 36f, PillSize.Y - 6f));
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(14f, 0f), new Vector2(PillSize.X - 36f, PillSize.Y - 6f))
+            .PlaceWhenLarger(new Vector2(0.5f, 0.5f), new Vector2(14f, 0f), new Vector2(LargerPillSize.X - 36f, LargerPillSize.Y - 6f));
         return text;
     }
 

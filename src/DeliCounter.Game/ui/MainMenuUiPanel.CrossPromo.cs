@@ -20,6 +20,7 @@ public sealed partial class MainMenuUiPanel
     {
         crossPromo?.SetActive(false);
         isActiveCrossPromo = false;
+        crossPromoSteppedAside = false;
     }
 
     /// <summary>The widget opens the publisher's page outside the game.</summary>
@@ -47,11 +48,35 @@ public sealed partial class MainMenuUiPanel
         if (!consent.HasAnswer || !consent.Consented)
         {
             crossPromo?.SetActive(false);
+            crossPromoSteppedAside = false;
             return;
         }
-        if (!isActiveCrossPromo) return;
-        crossPromo?.SetActive(true);
-        isActiveCrossPromo = false;
+        if (isActiveCrossPromo)
+        {
+            crossPromo?.SetActive(true);
+            isActiveCrossPromo = false;
+        }
+        StepCrossPromoAsideOfTheVipBanner();
+    }
+
+    /// <summary>
+    /// At a larger UI the grown VIP banner spreads over the card's place beside the customer's arm, and the buttons
+    /// stacked below leave it no room lower down: the card steps aside while the banner is up and comes back after.
+    /// </summary>
+    private void StepCrossPromoAsideOfTheVipBanner()
+    {
+        if (crossPromo is null) return;
+        var aside = vipBanner is { ActiveInHierarchy: true } && Scene.Services.Screen.UiScale > 1f;
+        if (aside && crossPromo.ActiveSelf)
+        {
+            crossPromo.SetActive(false);
+            crossPromoSteppedAside = true;
+        }
+        else if (!aside && crossPromoSteppedAside)
+        {
+            crossPromo.SetActive(true);
+            crossPromoSteppedAside = false;
+        }
     }
 
     /// <summary>

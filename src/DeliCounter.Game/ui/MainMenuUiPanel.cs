@@ -40,6 +40,7 @@ public sealed partial class MainMenuUiPanel : UiScreen
     public bool isFirstDayAfterUpgradeMode;
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
     public SceneObject? crossPromo;
+    private bool crossPromoSteppedAside;
     public bool upgradeModeButtonPressed;
     public bool offlineIncomeShown;
     public bool isActiveCrossPromo;

@@ -155,4 +155,27 @@ public class UiScaleTests
         Assert.Equal(seenAt.Y, loose.ScreenRect.Min.Y, 0.01f);
         Assert.Equal(30f, loose.ScreenRect.Width, 0.01f);
     }
+
+    [Theory]
+    [InlineData(1.25f, 1.25f)]
+    [InlineData(1.5f, 1.3f)]
+    [InlineData(1f, 1f)]
+    public void A_layer_with_a_growth_cap_grows_with_the_ui_only_up_to_it_and_follows_a_change_at_once(float uiScale, float drawnAt)
+    {
+        RectTransform pill = null!;
+        var host = GameHost.WithScene(scene =>
+        {
+            var canvas = scene.CreateCanvas("Canvas").SceneObject;
+            var layer = scene.CreateUiElement("Layer", canvas).SceneObject;
+            layer.AddComponent<DesignedSizeLayer>().LargestUiScale = 1.3f;
+            pill = UiBuild.Box(layer, "Pill", 12f, 12f, 140f, 50f);
+        });
+        Assert.Equal(new Rect(12f, 12f, 140f, 50f), pill.ScreenRect);
+
+        host.Services.Screen.UiScale = uiScale;
+
+        Assert.Equal(12f * drawnAt, pill.ScreenRect.X, 0.01f);
+        Assert.Equal(140f * drawnAt, pill.ScreenRect.Width, 0.01f);
+        Assert.Equal(host.Services.Screen.Size / drawnAt, pill.CanvasSize);
+    }
 }

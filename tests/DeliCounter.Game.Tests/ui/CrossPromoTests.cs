@@ -48,6 +48,30 @@ public class CrossPromoTests
     }
 
     [Fact]
+    public void At_a_larger_ui_the_widget_steps_aside_while_the_vip_banner_is_up_and_comes_back_only_if_nothing_hid_it_meanwhile()
+    {
+        var (host, _, menu) = MenuWorld.Create(level: 2, consent: new FixedConsent(true));
+        host.Step();
+        menu.vipBanner!.SetActive(true);
+        host.Step();
+        Assert.True(menu.crossPromo!.ActiveSelf, "at 100 % the banner leaves the widget its place");
+
+        host.Services.Screen.UiScale = 1.5f;
+        host.Step();
+        Assert.False(menu.crossPromo.ActiveSelf);
+        menu.vipBanner.SetActive(false);
+        host.Step();
+        Assert.True(menu.crossPromo.ActiveSelf);
+
+        menu.vipBanner.SetActive(true);
+        host.Step();
+        menu.HideCrossPromo();
+        menu.vipBanner.SetActive(false);
+        host.Step();
+        Assert.False(menu.crossPromo.ActiveSelf);
+    }
+
+    [Fact]
     public void While_the_offline_income_panel_is_up_no_offer_marks_the_widget_and_closing_the_panel_brings_it_back()
     {
         var (host, driver, menu) = MenuWorld.Create(level: 2, consent: new FixedConsent(true));

@@ -22,20 +22,29 @@ public sealed class CuttingGuidance : Component
     public HandHintPath? dragToScaleTutorial;
     public HandHintPath? scaleToBoardTutorial;
 
+    private const float WeightTagGrowth = 1.3f;
+    private const float LargerWeightTagWidth = 100f;
+
+    // At a larger UI, heights of the middles above the screen's bottom edge (UI units): the done button just over the
+    // ad banner, the swipe hint over it and the scale's pop-ups over that, at the foot of the board.
+    private const float LargerDoneButtonY = -74f;
+    private const float LargerSwipeHintY = -143f;
+    private const float LargerPopUpY = -205f;
+
     public static CuttingGuidance Build(Scene scene, SceneObject parent)
     {
         var canvas = scene.CreateCanvas("Cutting Guidance", CanvasSortOrder);
         canvas.Transform.SetParent(parent.Transform, keepWorld: false);
         var root = canvas.SceneObject;
         var guidance = root.AddComponent<CuttingGuidance>();
-        // The tag beside the customer's head, the hint and the done button under the board keep their designed places
-        // at any UI size; the pop-ups between them grow.
-        var aroundScene = GameUi.RoundTheScene(scene, root, "Round The Scene");
-        (guidance.weightTagObject, guidance.weightTagText) = WeightTag(scene, aroundScene);
-        guidance.swipeToCutText = Banner(scene, aroundScene, "Swipe To Cut", "SWIPE TO CUT", new Vector2(0.5f, 0.82f), GameUi.Cocoa.WithAlpha(0.85f), Color.White);
+        // The tag is wedged between the screen's edge, the customer and the dial, so it grows only part way with the UI. The hint,
+        // the pop-ups and the done button grow in full: at a larger UI they stack up from the ad banner instead.
+        var besideCustomer = GameUi.GrowingUpTo(scene, root, "Beside The Customer", WeightTagGrowth);
+        (guidance.weightTagObject, guidance.weightTagText) = WeightTag(scene, besideCustomer);
+        guidance.swipeToCutText = Banner(scene, root, "Swipe To Cut", "SWIPE TO CUT", new Vector2(0.5f, 0.82f), LargerSwipeHintY, GameUi.Cocoa.WithAlpha(0.85f), Color.White);
         guidance.addMoreMeatTextObject = PopUp(scene, root, "Add More", "ADD MORE!", GameUi.Honey);
         guidance.tooMuchMeatTextObject = PopUp(scene, root, "Too Much", "TOO MUCH!", GameUi.Tomato);
-        guidance.doneButton = DoneButton(scene, aroundScene);
+        guidance.doneButton = DoneButton(scene, root);
         guidance.handCuttingTutorial = Hint(scene, root, "Hand Cutting Tutorial");
         guidance.dragToScaleTutorial = Hint(scene, root, "Drag To Scale Tutorial");
         guidance.scaleToBoardTutorial = Hint(scene, root, "Scale To Board Tutorial");
@@ -55,21 +64,27 @@ public sealed class CuttingGuidance : Component
         tag.RaycastTarget = false;
         tag.OutlineWidth = 3f;
         tag.OutlineColor = GameUi.Cocoa;
-        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 124f), new Vector2(150f, 62f));
+        // At a larger UI the grown tag, bouncing, would reach the customer's head beside it: it loses its empty ends and
+        // sits just far enough from the screen's edge and the grown level pill for the bounce.
+        tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 124f), new Vector2(150f, 62f))
+            .PlaceWhenLarger(new Vector2(0f, 0f), new Vector2(74f, 96f), new Vector2(LargerWeightTagWidth, 62f));
         var text = GameUi.Label(scene, tag.SceneObject, "Weight", "", 28f, GameUi.Cocoa);
-        text.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(140f, 34f));
+        text.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(140f, 34f))
+            .PlaceWhenLarger(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(LargerWeightTagWidth - 8f, 34f));
         // A bare number beside the order's target reads as a second target: say what it weighs.
-        GameUi.Label(scene, tag.SceneObject, "Caption", "WHOLE ITEM", 15f, GameUi.Cocoa).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(140f, 18f));
+        GameUi.Label(scene, tag.SceneObject, "Caption", "WHOLE ITEM", 15f, GameUi.Cocoa).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(140f, 18f))
+            .PlaceWhenLarger(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(LargerWeightTagWidth - 8f, 18f));
         tag.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.Bounce();
         tag.SceneObject.SetActive(false);
         return (tag.SceneObject, text);
     }
 
-    private static SceneObject Banner(Scene scene, SceneObject root, string name, string value, Vector2 anchor, Color fill, Color ink)
+    private static SceneObject Banner(Scene scene, SceneObject root, string name, string value, Vector2 anchor, float largerY, Color fill, Color ink)
     {
         var banner = GameUi.Panel(scene, root, name, fill, cornerRadius: 24f);
         banner.RaycastTarget = false;
-        banner.RectTransform.Place(anchor, Vector2.Zero, new Vector2(300f, 56f));
+        banner.RectTransform.Place(anchor, Vector2.Zero, new Vector2(300f, 56f))
+            .PlaceWhenLarger(new Vector2(0.5f, 1f), new Vector2(0f, largerY), new Vector2(300f, 56f));
         GameUi.Label(scene, banner.SceneObject, "Text", value, 30f, ink).RectTransform.Fill();
         banner.SceneObject.SetActive(false);
         return banner.SceneObject;
@@ -78,7 +93,7 @@ public sealed class CuttingGuidance : Component
     /// <summary>Under the board, where it never hides the dial's coloured bands the player is aiming at.</summary>
     private static SceneObject PopUp(Scene scene, SceneObject root, string name, string value, Color fill)
     {
-        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.745f), fill, GameUi.InkOn(fill));
+        var popUp = Banner(scene, root, name, value, new Vector2(0.5f, 0.745f), LargerPopUpY, fill, GameUi.InkOn(fill));
         popUp.GetComponent<Image>()!.OutlineWidth = 3f;
         popUp.GetComponent<Image>()!.OutlineColor = GameUi.Cocoa;
         popUp.AddComponent<Animator>().Controller = GuidanceAnimations.PopUp();
@@ -89,7 +104,8 @@ public sealed class CuttingGuidance : Component
     {
         var button = GameUi.Button(scene, root, "Done Button", "DONE", GameUi.Mint, PressDone);
         // Below the swipe-to-cut hint, just clear of the ad banner: both show together once pieces are on the scale.
-        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(220f, 72f));
+        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(220f, 72f))
+            .PlaceWhenLarger(new Vector2(0.5f, 1f), new Vector2(0f, LargerDoneButtonY), new Vector2(220f, 72f));
         button.SceneObject.AddComponent<BotTarget>().priority = BotTarget.ActivityPriority;
         button.SceneObject.AddComponent<Animator>().Controller = GuidanceAnimations.ShownUntilOut();
         button.SceneObject.AddComponent<DeactivateOnAnimationEvent>();

@@ -14,7 +14,7 @@ public sealed partial class CurrencySpawnSystem
     private void PopAtCounter()
     {
         var parent = coinsParent ?? RectTransform.Of(SceneObject);
-        var at = new Vector2(destinationAnchorPosition.X, destinationAnchorPosition.Y);
+        var at = Destination();
         var ring = GameUi.Panel(Scene, parent.SceneObject, "Pop", Color.Clear, cornerRadius: PopSize * 0.5f);
         ring.RaycastTarget = false;
         ring.OutlineWidth = 4f;

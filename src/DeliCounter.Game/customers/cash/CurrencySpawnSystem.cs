@@ -19,7 +19,7 @@ public sealed partial class CurrencySpawnSystem : Singleton<CurrencySpawnSystem>
     public TemplateFactory coinsTemplate = FlyingCoin.Build;
     public RectTransform? coinsParent;
 
-    /// <summary>The coin icon of the counter pill at the top right, seen from the screen's centre.</summary>
+    /// <summary>The coin icon of the counter pill at the top right, seen from the screen's centre, at the designed UI size.</summary>
     public Vector3 destinationAnchorPosition = new(95f, -430f, 0f);
 
     public HapticKind dropHapticTypeToUse = HapticKind.RigidImpact;
@@ -51,7 +51,7 @@ public sealed partial class CurrencySpawnSystem : Singleton<CurrencySpawnSystem>
     {
         var canvas = scene.CreateCanvas("Coin layer", CoinLayerSortOrder);
         var system = canvas.SceneObject.AddComponent<CurrencySpawnSystem>();
-        // They land on the coin counter of the top bar, which keeps its designed place at any UI size: so do they.
+        // Laid out in screen pixels: they fly from spots of the 3D view to wherever the top bar's coin counter is.
         system.coinsParent = RectTransform.Of(GameUi.RoundTheScene(scene, canvas.SceneObject, "Coins"));
         // Paid coins fly from the customer to the counter, across whatever the scene shows on the way.
         MeantToOverlap.OverTheScene(system.coinsParent.SceneObject);
@@ -83,7 +83,7 @@ public sealed partial class CurrencySpawnSystem : Singleton<CurrencySpawnSystem>
     private IEnumerator<Wait> SpawnOneCoinPerFrame(CoinShower shower, Vector2 spawnPoint)
     {
         var parent = coinsParent ?? RectTransform.Of(SceneObject);
-        var destination = new Vector2(destinationAnchorPosition.X, destinationAnchorPosition.Y);
+        var destination = Destination();
         var random = GameWorld.Current.Random;
         for (var i = 0; i < shower.CoinCount; i++)
         {
@@ -97,6 +97,9 @@ public sealed partial class CurrencySpawnSystem : Singleton<CurrencySpawnSystem>
             coin.Fly(burst, destination, bow, () => Land(shower, coin));
         }
     }
+
+    /// <summary>Where coins land now: by the counter's coin, which a larger UI grows and moves.</summary>
+    private Vector2 Destination() => GameUi.BesideCounterCoin(new Vector2(destinationAnchorPosition.X, destinationAnchorPosition.Y), Scene.Services.Screen);
 
     private void Land(CoinShower shower, FlyingCoin coin)
     {

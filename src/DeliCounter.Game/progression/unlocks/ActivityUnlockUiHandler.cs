@@ -49,6 +49,17 @@ public sealed class ActivityUnlockUiHandler : Component
         return handler;
     }
 
+    /// <summary>
+    /// At a larger UI the strip sits with its foot at <paramref name="bottomFromCentre"/> (UI units below the screen's
+    /// middle), just over the card's ribbon, which then moves up less than the grown strip would need.
+    /// </summary>
+    public void PlaceUpcomingWhenLarger(float bottomFromCentre)
+    {
+        if (upcomingGroup is null) return;
+        var rect = RectTransform.Of(upcomingGroup);
+        rect.PlaceWhenLarger(new Vector2(0.5f, 0.5f), new Vector2(0f, bottomFromCentre - rect.SizeDelta.Y / 2f), rect.SizeDelta);
+    }
+
     private static Image Icon(Scene scene, SceneObject parent, string name)
     {
         var rect = scene.CreateUiElement(name, parent).Place(new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(96f, 96f));

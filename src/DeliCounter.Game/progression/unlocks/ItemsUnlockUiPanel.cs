@@ -54,34 +54,50 @@ public sealed class ItemsUnlockUiPanel : UiScreen
         public bool Taken;
     }
 
+    private const float SideX = 112f;
+
+    // At a larger UI the two choices close up inside the narrower card, which ends under the not-enough-coins line,
+    // and the buttons below move up, so the grown offer ends above the ad banner.
+    private const float LargerSideX = 104f;
+    private const float LargerSideWidth = 196f;
+    private const float LargerCardHeight = 451f;
+    private const float LargerNextY = 225f;
+    private const float LargerNoThanksY = 307f;
+
     public static ItemsUnlockUiPanel Build(Scene scene, SceneObject canvas)
     {
         var root = scene.CreateUiElement("ItemsUnlock", canvas).Fill().SceneObject;
         var panel = root.AddComponent<ItemsUnlockUiPanel>();
         panel.isChildBasedHierarchy = true;
-        var (content, title) = OfferUi.Card(scene, root, new Vector2(470f, 470f), -40f);
+        var (content, title) = OfferUi.Card(scene, root, new Vector2(470f, 470f), -40f, LargerCardHeight);
         panel.title = title;
-        panel.BuildSide(scene, content, panel.cash, -112f, $"{panel.cashforUnlock}", GameUi.Honey, panel.OnCashUnlockButtonPress, priority: null);
-        panel.BuildSide(scene, content, panel.video, 112f, "Free", GameUi.Mint, panel.OnRvUnlockButtonPress, VideoBotPriority);
+        panel.BuildSide(scene, content, panel.cash, -1f, $"{panel.cashforUnlock}", GameUi.Honey, panel.OnCashUnlockButtonPress, priority: null);
+        panel.BuildSide(scene, content, panel.video, 1f, "Free", GameUi.Mint, panel.OnRvUnlockButtonPress, VideoBotPriority);
         OfferUi.Badge(scene, panel.video.Button!.SceneObject, "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(16f, 10f), new Vector2(48f, 28f));
         panel.notEnoughCash = GameUi.Label(scene, content, "NotEnoughCash", "Not enough coins", 26f, GameUi.Tomato);
         panel.notEnoughCash.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 158f), new Vector2(400f, 36f));
         panel.notEnoughCash.SceneObject.SetActive(false);
         panel.nextButton = OfferUi.BotButton(scene, content, "Next", "Next", GameUi.Mint, panel.OnNoThanksButtonPressed, new Vector2(0f, 250f), new Vector2(260f, 90f), NextBotPriority, 40f);
+        panel.nextButton.RectTransform.PlaceWhenLarger(OfferUi.Centre, new Vector2(0f, LargerNextY), new Vector2(260f, 90f));
         panel.noThanksButton = OfferUi.BotButton(scene, content, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.8f), panel.OnNoThanksButtonPressed, new Vector2(0f, 345f), new Vector2(230f, 56f), BotTarget.LevelEndPriority, 24f);
+        panel.noThanksButton.RectTransform.PlaceWhenLarger(OfferUi.Centre, new Vector2(0f, LargerNoThanksY), new Vector2(230f, 56f));
         panel.coinText = OfferUi.CoinCounter(scene, content);
         content.SetActive(false);
         return panel;
     }
 
-    private void BuildSide(Scene scene, SceneObject content, OfferSide side, float x, string price, Color colour, Action onPress, int? priority)
+    /// <summary>One of the two choices, on the card's left (<paramref name="leftOrRight"/> -1) or right (1).</summary>
+    private void BuildSide(Scene scene, SceneObject content, OfferSide side, float leftOrRight, string price, Color colour, Action onPress, int? priority)
     {
+        var x = leftOrRight * SideX;
         var back = GameUi.Panel(scene, content, x < 0f ? "CashOption" : "VideoOption", GameUi.Honey.WithAlpha(0.18f), cornerRadius: 24f);
         back.RaycastTarget = false;
-        back.RectTransform.Place(OfferUi.Centre, new Vector2(x, -40f), new Vector2(205f, 330f));
+        back.RectTransform.Place(OfferUi.Centre, new Vector2(x, -40f), new Vector2(205f, 330f))
+            .PlaceWhenLarger(OfferUi.Centre, new Vector2(leftOrRight * LargerSideX, -40f), new Vector2(LargerSideWidth, 330f));
         side.Picture = OfferUi.Picture(scene, back.SceneObject, "Picture", new Vector2(0f, -70f), 140f);
         side.Name = GameUi.Label(scene, back.SceneObject, "Name", "", 24f, GameUi.Cocoa);
-        side.Name.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 26f), new Vector2(195f, 60f));
+        side.Name.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 26f), new Vector2(195f, 60f))
+            .PlaceWhenLarger(OfferUi.Centre, new Vector2(0f, 26f), new Vector2(LargerSideWidth - 10f, 60f));
         side.Button = priority is { } p
             ? OfferUi.BotButton(scene, back.SceneObject, "Take", price, colour, onPress, new Vector2(0f, 108f), new Vector2(170f, 70f), p)
             : GameUi.Button(scene, back.SceneObject, "Take", price, colour, onPress);
@@ -89,7 +105,8 @@ public sealed class ItemsUnlockUiPanel : UiScreen
         side.Tick = GameUi.Label(scene, back.SceneObject, "Tick", "Yours!", 34f, GameUi.Mint);
         side.Tick.OutlineWidth = 2f;
         side.Tick.OutlineColor = Color.White;
-        side.Tick.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 108f), new Vector2(190f, 60f));
+        side.Tick.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 108f), new Vector2(190f, 60f))
+            .PlaceWhenLarger(OfferUi.Centre, new Vector2(0f, 108f), new Vector2(LargerSideWidth - 10f, 60f));
     }
 
     protected override void Start()

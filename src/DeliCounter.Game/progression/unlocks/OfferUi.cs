@@ -7,27 +7,41 @@ public static class OfferUi
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// How far the offers grow with the player's UI: as far as the level-complete panel they follow, which is as far as
+    /// the card with its ribbon and buttons fits between the top bar and the ad banner.
+    /// </summary>
+    public const float Growth = LevelCompleteUiPanel.Growth;
+
+    /// <summary>A card's width at a larger UI: the screen's at <see cref="Growth"/>, less a margin each side.</summary>
+    public const float LargerCardWidth = 416f;
+
     /// <summary>Longer than any coin shower and tip drop takes.</summary>
     private const float LandingWaitLimitSeconds = 3f;
 
-    /// <summary>The screen's content (hidden at first, fading in as one), dimming the game, with a card and its title ribbon.</summary>
-    public static (SceneObject Content, Text Title) Card(Scene scene, SceneObject root, Vector2 cardSize, float cardY)
+    /// <summary>
+    /// The screen's content (hidden at first, fading in as one), dimming the game, with a card and its title ribbon.
+    /// At a larger UI the card narrows to <see cref="LargerCardWidth"/> and may end higher (<paramref name="largerCardHeight"/>),
+    /// its top and ribbon staying put.
+    /// </summary>
+    public static (SceneObject Content, Text Title) Card(Scene scene, SceneObject root, Vector2 cardSize, float cardY, float? largerCardHeight = null)
     {
         var content = scene.CreateUiElement("Content", root).Fill().SceneObject;
         content.AddComponent<CanvasGroup>();
-        // The card with its ribbon above and its buttons below takes the screen's height at the designed size, and
-        // the coins it pays fly from spots of the designed screen: the offer keeps its designed size.
-        content.AddComponent<DesignedSizeLayer>();
+        // Laid out from the screen's middle; the card with its ribbon above and its buttons below grows only part way.
+        content.AddComponent<DesignedSizeLayer>().LargestUiScale = Growth;
         GameUi.Panel(scene, content, "Dim", GameUi.Cocoa.WithAlpha(0.6f), cornerRadius: 0f).RectTransform.Fill();
         var card = GameUi.Panel(scene, content, "Card", GameUi.Cream, cornerRadius: 34f);
         card.OutlineWidth = 4f;
         card.OutlineColor = GameUi.Cocoa;
-        card.RectTransform.Place(Centre, new Vector2(0f, cardY), cardSize);
+        var top = cardY - cardSize.Y * 0.5f;
+        var largerSize = new Vector2(MathF.Min(cardSize.X, LargerCardWidth), largerCardHeight ?? cardSize.Y);
+        card.RectTransform.Place(Centre, new Vector2(0f, cardY), cardSize).PlaceWhenLarger(Centre, new Vector2(0f, top + largerSize.Y * 0.5f), largerSize);
         var ribbon = GameUi.Panel(scene, content, "Ribbon", GameUi.Tomato, cornerRadius: 22f);
         ribbon.RaycastTarget = false;
         ribbon.OutlineWidth = 4f;
         ribbon.OutlineColor = GameUi.Cocoa;
-        ribbon.RectTransform.Place(Centre, new Vector2(0f, cardY - cardSize.Y * 0.5f), new Vector2(cardSize.X - 50f, 72f));
+        ribbon.RectTransform.Place(Centre, new Vector2(0f, top), new Vector2(cardSize.X - 50f, 72f)).PlaceWhenLarger(Centre, new Vector2(0f, top), new Vector2(largerSize.X - 50f, 72f));
         var title = GameUi.Label(scene, ribbon.SceneObject, "Title", "", 34f, Color.White);
         title.OutlineWidth = 2f;
         title.OutlineColor = GameUi.Cocoa;
