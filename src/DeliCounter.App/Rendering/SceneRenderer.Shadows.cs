@@ -18,13 +18,11 @@ internal sealed partial class SceneRenderer
 
     private ShadowMap? sunMap, contactMap;
 
-    public ShadowQuality Shadows { get; set; } = ShadowQuality.Full;
-
     /// <summary>Draws the depth pictures the quality asks for (the sun's, the top-down one) and hands the lit shaders the results.</summary>
     private void DrawShadowMaps(Scene scene, Camera camera)
     {
         scene.CollectComponents(renderers);
-        if (Shadows == ShadowQuality.Full)
+        if (shadows == ShadowQuality.Full)
         {
             // The counter, the customer and the door behind them, with a shelf or a customer well off to the side still casting.
             sunMap ??= new ShadowMap(1024, coverMetres: 6f, casterReachMetres: 20f);
@@ -32,13 +30,7 @@ internal sealed partial class SceneRenderer
             shaders.SetShadow(GlMatrices.ForGl(sunMap.LightViewProjection), 1f / sunMap.Size, SunShadowStrength,
                 sunMap.TexelMetres * NormalOffsetTexels);
         }
-        else shaders.SetShadow(Matrix4x4.Identity, 0f, 0f, 0f);
-
-        if (Shadows == ShadowQuality.Off)
-        {
-            shaders.SetContact(Matrix4x4.Identity, 0f, 0f, 0f);
-            return;
-        }
+        if (shadows == ShadowQuality.Off) return;
         // Coarse on purpose: a centimetre or two a texel, blended over two, is what makes the contact soft.
         contactMap ??= new ShadowMap(512, coverMetres: 4f, casterReachMetres: 2f);
         DrawCasters(contactMap, camera, StraightDown);
@@ -58,8 +50,11 @@ internal sealed partial class SceneRenderer
             if (!renderer.IsActiveAndEnabled || !renderer.Visible) continue;
             var mesh = renderer.MeshToDraw;
             if (mesh is null || mesh.VertexCount == 0) continue;
+            var toClip = renderer.Transform.LocalToWorldMatrix * toGl;
+            // Outside the map's box a caster darkens nothing the camera sees.
+            if (ClipSpace.IsOutside(toClip, mesh.Bounds)) continue;
             var gpu = meshes.Get(mesh, frame);
-            depth.SetMvp(GlMatrices.ForGl(renderer.Transform.LocalToWorldMatrix * toGl));
+            depth.SetMvp(GlMatrices.ForGl(toClip));
             for (var i = 0; i < mesh.SubMeshCount; i++)
                 if (CastsShadow(renderer.MaterialFor(i))) gpu.DrawSubMesh(mesh.SubMeshes[i]);
         }
@@ -73,8 +68,8 @@ internal sealed partial class SceneRenderer
 
     private void BindShadowMaps()
     {
-        Bind(MeshShader.ShadowMapUnit, Shadows == ShadowQuality.Full ? sunMap : null);
-        Bind(MeshShader.ContactMapUnit, Shadows != ShadowQuality.Off ? contactMap : null);
+        Bind(MeshShader.ShadowMapUnit, shadows == ShadowQuality.Full ? sunMap : null);
+        Bind(MeshShader.ContactMapUnit, shadows != ShadowQuality.Off ? contactMap : null);
         Rlgl.ActiveTextureSlot(MeshShader.MainTextureUnit);
     }
 

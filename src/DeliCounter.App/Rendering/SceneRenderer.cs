@@ -6,25 +6,28 @@ namespace DeliCounter.App.Rendering;
 
 /// <summary>
 /// Draws a scene's meshes, sprites and particles through its main camera into the letter-boxed game
-/// area: opaque renderers (in scene order) and mesh particles first, then transparent submeshes and
-/// sprites back to front, alpha-blended, then billboard particles. Each material kind gets its own
-/// shader (see <see cref="MeshShaders"/>); a renderer with a <see cref="PaintableMesh"/> shows its
-/// paint mask over its material.
+/// area: opaque renderers and mesh particles first, nearest first, then transparent submeshes and
+/// sprites back to front, alpha-blended, then billboard particles; what lies wholly outside the view
+/// is left out. Each material kind gets its own shader (see <see cref="MeshShaders"/>); a renderer
+/// with a <see cref="PaintableMesh"/> shows its
+/// paint mask over its material. The shadow quality is chosen once, with the window: the shaders are
+/// compiled for it.
 /// </summary>
-internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposable
+internal sealed partial class SceneRenderer(GpuTextureCache textures, ShadowQuality shadows) : IDisposable
 {
     /// <summary>Light for scenes without a <see cref="DirectionalLight"/>: a plain white sun from above and in front.</summary>
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f));
 
     private readonly GpuMeshCache meshes = new();
-    private readonly MeshShaders shaders = new();
+    private readonly MeshShaders shaders = new(shadows);
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<PaintableMesh> paintables = [];
     private readonly Dictionary<MeshRenderer, PaintableMesh> painted = new(ReferenceEqualityComparer.Instance);
     private readonly List<SpriteRenderer> sprites = [];
-    private readonly List<TransparentDraw> transparent = [];
+    private readonly List<SortedDraw> opaque = [];
+    private readonly List<SortedDraw> transparent = [];
 
     private Matrix4x4 viewProjection;
     private Vector3 eye, viewForward;
@@ -71,10 +74,12 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposa
 
         // Opaque means opaque: vertex or material alpha below 1 must not blend with what is behind.
         Rlgl.DisableColorBlend();
+        opaque.Clear();
         transparent.Clear();
         DrawRenderers();
         DrawMeshParticles();
         AddSprites(camera);
+        DrawOpaque();
         Rlgl.EnableColorBlend();
         // Transparent surfaces test against the opaque depth but do not hide each other.
         Rlgl.DisableDepthMask();
