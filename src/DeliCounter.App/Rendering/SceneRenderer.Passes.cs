@@ -5,10 +5,9 @@ namespace DeliCounter.App.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    // Cached delegates: sorting with an IComparer would wrap it in a new delegate on every call. Equal
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call. Equal
     // depths keep the scene's order, so coplanar surfaces do not swap from one frame to the next.
-    private static readonly Comparison<SortedDraw> BackToFront = static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
-    private static readonly Comparison<SortedDraw> FrontToBack = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
+    private static readonly Comparison<TransparentDraw> BackToFront = static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
 
     private void DrawRenderers()
     {
@@ -35,28 +34,18 @@ internal sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// Keeps a submesh for the opaque or the transparent pass, unless it lies wholly outside the view. The
-    /// curl bends its mesh in the vertex stage, past the bounds, so it always goes.
+    /// Draws an opaque submesh now, or keeps a transparent one for the sorted pass, unless it lies wholly
+    /// outside the view. Opaque ones keep the scene's order: trims laid flush on a surface are drawn after
+    /// it and win the equal depth, which a nearest-first order would undo. The curl bends its mesh in the
+    /// vertex stage, past the bounds, so it always goes.
     /// </summary>
     private void Draw(Mesh mesh, GpuMesh gpu, in Matrix4x4 model, int subMesh, Material? material, Color color, PaintableMesh? paint = null)
     {
         var kind = material?.Shader ?? ShaderKind.Lit;
         if (kind != ShaderKind.Curl && ClipSpace.IsOutside(model * viewProjection, mesh.Bounds)) return;
         var call = new DrawCall(mesh, gpu, model, subMesh, kind, material, material?.MainTexture, material?.Glossiness ?? 0f, color, paint);
-        var draw = new SortedDraw(call, DepthOf(Vector3.Transform(mesh.Bounds.Center, model)), opaque.Count + transparent.Count);
-        if (kind == ShaderKind.Transparent) transparent.Add(draw);
-        else opaque.Add(draw);
-    }
-
-    /// <summary>
-    /// Nearest first: a fragment hidden behind one already drawn fails the depth test before it is
-    /// shaded, which on a software renderer is most of what a frame costs.
-    /// </summary>
-    private void DrawOpaque()
-    {
-        opaque.Sort(FrontToBack);
-        foreach (var draw in opaque) DrawNow(draw.Call);
-        opaque.Clear();
+        if (kind == ShaderKind.Transparent) transparent.Add(new TransparentDraw(call, DepthOf(Vector3.Transform(mesh.Bounds.Center, model)), transparent.Count));
+        else DrawNow(call);
     }
 
     /// <summary>Distance in front of the camera along its view, which orders the transparent pass.</summary>
@@ -100,6 +89,6 @@ internal sealed partial class SceneRenderer
     private readonly record struct DrawCall(Mesh Mesh, GpuMesh Gpu, Matrix4x4 Model, int SubMesh, ShaderKind Kind, Material? Material,
         Engine.Texture2D? Texture, float Gloss, Color Color, PaintableMesh? Paint);
 
-    /// <summary>A draw, its depth in front of the camera and its place in the scene's order, for sorting.</summary>
-    private readonly record struct SortedDraw(DrawCall Call, float Depth, int Order);
+    /// <summary>A transparent draw, its depth in front of the camera and its place in the scene's order, for sorting.</summary>
+    private readonly record struct TransparentDraw(DrawCall Call, float Depth, int Order);
 }

@@ -6,7 +6,7 @@ namespace DeliCounter.App.Rendering;
 
 /// <summary>
 /// Draws a scene's meshes, sprites and particles through its main camera into the letter-boxed game
-/// area: opaque renderers and mesh particles first, nearest first, then transparent submeshes and
+/// area: opaque renderers (in scene order) and mesh particles first, then transparent submeshes and
 /// sprites back to front, alpha-blended, then billboard particles; what lies wholly outside the view
 /// is left out. Each material kind gets its own shader (see <see cref="MeshShaders"/>); a renderer
 /// with a <see cref="PaintableMesh"/> shows its
@@ -26,8 +26,7 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures, ShadowQual
     private readonly List<PaintableMesh> paintables = [];
     private readonly Dictionary<MeshRenderer, PaintableMesh> painted = new(ReferenceEqualityComparer.Instance);
     private readonly List<SpriteRenderer> sprites = [];
-    private readonly List<SortedDraw> opaque = [];
-    private readonly List<SortedDraw> transparent = [];
+    private readonly List<TransparentDraw> transparent = [];
 
     private Matrix4x4 viewProjection;
     private Vector3 eye, viewForward;
@@ -74,12 +73,10 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures, ShadowQual
 
         // Opaque means opaque: vertex or material alpha below 1 must not blend with what is behind.
         Rlgl.DisableColorBlend();
-        opaque.Clear();
         transparent.Clear();
         DrawRenderers();
         DrawMeshParticles();
         AddSprites(camera);
-        DrawOpaque();
         Rlgl.EnableColorBlend();
         // Transparent surfaces test against the opaque depth but do not hide each other.
         Rlgl.DisableDepthMask();
