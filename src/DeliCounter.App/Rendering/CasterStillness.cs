@@ -4,7 +4,7 @@ using DeliCounter.Engine;
 namespace DeliCounter.App.Rendering;
 
 /// <summary>What a shadow caster puts into a depth map: its mesh as it is now, where it stands and which submeshes cast.</summary>
-internal readonly record struct CasterState(MeshRenderer Renderer, Mesh Mesh, int Version, Matrix4x4 Model, ulong CastingSubMeshes);
+public readonly record struct CasterState(MeshRenderer Renderer, Mesh Mesh, int Version, Matrix4x4 Model, ulong CastingSubMeshes);
 
 /// <summary>
 /// Which shadow casters have stood still for a while, so the shadow maps can keep their depth from an
@@ -12,7 +12,7 @@ internal readonly record struct CasterState(MeshRenderer Renderer, Mesh Mesh, in
 /// <see cref="StillAfterFrames"/> frames: something that pauses for a frame or two between moves does not
 /// make the maps draw their still part again each time.
 /// </summary>
-internal sealed class CasterStillness
+public sealed class CasterStillness
 {
     public const int StillAfterFrames = 30;
 

@@ -4,7 +4,7 @@ using DeliCounter.Engine;
 namespace DeliCounter.App.Rendering;
 
 /// <summary>Whether a mesh can show in a view at all, from its bounds, so the ones that cannot are never sent to GL.</summary>
-internal static class ClipSpace
+public static class ClipSpace
 {
     /// <summary>
     /// True when <paramref name="bounds"/>, taken to GL's clip space by <paramref name="localToClip"/>
