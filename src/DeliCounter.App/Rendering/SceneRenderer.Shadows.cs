@@ -42,7 +42,8 @@ internal sealed partial class SceneRenderer
 
     /// <summary>
     /// Fits the map to the camera and brings its picture up to date: the still casters' picture is drawn
-    /// again only when they or the view changed, and the moving casters are added to a copy of it.
+    /// again only when they changed or the view settled somewhere new, and the moving casters are added
+    /// to a copy of it. While the view moves, everything is drawn afresh each frame.
     /// </summary>
     private void DrawCasters(ShadowMap map, Camera camera, Vector3 direction)
     {
@@ -68,17 +69,27 @@ internal sealed partial class SceneRenderer
         }
 
         var depth = shaders.Depth;
-        if (map.StillPictureIsStale(stillCasters))
+        if (map.ViewMoved)
         {
-            map.BeginStillPass();
+            // While the view glides a still picture would be out of date by the next frame: all is drawn afresh.
+            map.BeginFreshPass();
             DrawDepth(depth, stillCasters, toGl);
-            map.KeepStill(stillCasters);
+            DrawDepth(depth, movingCasters, toGl);
         }
-        if (movingCasters.Count == 0) map.ShowStill();
         else
         {
-            map.BeginMovingPass();
-            DrawDepth(depth, movingCasters, toGl);
+            if (map.StillPictureIsStale(stillCasters))
+            {
+                map.BeginStillPass();
+                DrawDepth(depth, stillCasters, toGl);
+                map.KeepStill(stillCasters);
+            }
+            if (movingCasters.Count == 0) map.ShowStill();
+            else
+            {
+                map.BeginMovingPass();
+                DrawDepth(depth, movingCasters, toGl);
+            }
         }
         ShadowMap.EndPass();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -9,8 +9,8 @@ namespace DeliCounter.App.Rendering;
 /// shadows): an orthographic view that covers what the camera sees out to <c>coverMetres</c>, drawn
 /// into its own depth texture before the frame. The covered square keeps one size and moves in whole
 /// texels, so shadow edges stay still while the camera glides instead of crawling. The casters that
-/// stand still are kept in a picture of their own, drawn again only when they or the view change; a
-/// frame copies it and adds what moves, or shows it as it is when nothing does.
+/// stand still are kept in a picture of their own, drawn again only when they change or the view has
+/// settled somewhere new; a frame copies it and adds what moves, or shows it as it is when nothing does.
 /// </summary>
 /// <param name="size">Texels along each side.</param>
 /// <param name="coverMetres">How far from the camera the map reaches.</param>
@@ -33,6 +33,9 @@ internal sealed class ShadowMap(int size, float coverMetres, float casterReachMe
 
     /// <summary>World to the light's clip space, depth 0 (nearest the sun) to 1, as the engine's matrices are.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>Whether the last <see cref="Fit"/> moved the view from the frame before.</summary>
+    public bool ViewMoved { get; private set; }
 
     /// <summary>World metres one texel of the map covers.</summary>
     public float TexelMetres { get; private set; }
@@ -58,7 +61,9 @@ internal sealed class ShadowMap(int size, float coverMetres, float casterReachMe
         var far = -centerInLight.Z + radius;
         DepthRangeMetres = far - near;
         var projection = Matrix4x4.CreateOrthographicOffCenter(x - radius, x + radius, y - radius, y + radius, near, far);
-        LightViewProjection = view * projection;
+        var lightViewProjection = view * projection;
+        ViewMoved = lightViewProjection != LightViewProjection;
+        LightViewProjection = lightViewProjection;
     }
 
     /// <summary>
@@ -82,6 +87,13 @@ internal sealed class ShadowMap(int size, float coverMetres, float casterReachMe
 
     /// <summary>This frame shows the still casters' picture alone.</summary>
     public void ShowStill() => DepthTexture = still.Texture;
+
+    /// <summary>Targets this frame's picture, cleared, for every caster.</summary>
+    public void BeginFreshPass()
+    {
+        full.Begin(null);
+        DepthTexture = full.Texture;
+    }
 
     /// <summary>Targets this frame's picture, starting from a copy of the still one, for the casters that move.</summary>
     public void BeginMovingPass()
