@@ -12,7 +12,7 @@ namespace DeliCounter.App.Rendering;
 /// "_Radius" is the curl's radius; unset, a third of the mesh's height, so a slice cut free all the
 /// way down curls about halfway round.
 /// </summary>
-internal sealed class CurlUniforms(MeshShader shader)
+internal sealed class CurlUniforms(MeshShader shader) : IMaterialUniforms
 {
     public const string PointX = "_PointX", PointY = "_PointY", RollDirection = "_RollDir", Radius = "_Radius";
 

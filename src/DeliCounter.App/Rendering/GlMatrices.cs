@@ -10,7 +10,7 @@ namespace DeliCounter.App.Rendering;
 public static class GlMatrices
 {
     /// <summary>Remaps clip-space depth z to 2z − w, so the camera's near plane lands on −1 instead of 0.</summary>
-    internal static readonly Matrix4x4 DepthToGl = new(
+    public static readonly Matrix4x4 DepthToGl = new(
         1f, 0f, 0f, 0f,
         0f, 1f, 0f, 0f,
         0f, 0f, 2f, 0f,

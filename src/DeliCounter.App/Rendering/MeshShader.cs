@@ -10,7 +10,7 @@ internal sealed class MeshShader : IDisposable
     public const int MainTextureUnit = 0, PaintMaskUnit = 1, PaintRevealUnit = 2, ShadowMapUnit = 3, ContactMapUnit = 4;
 
     private readonly Shader shader;
-    private readonly int mvp, model, normal, tint, lightDirection, lightColor, ambientColor, viewPosition, glossiness, paintStrength, revealShown;
+    private readonly int mvp, model, normal, tint, lightDirection, lightColor, ambientColor, viewPosition, glossiness, revealShown;
     private readonly DepthMapUniforms sunShadow, contactShadow;
 
     private MeshShader(Shader shader)
@@ -25,7 +25,6 @@ internal sealed class MeshShader : IDisposable
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
         viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         glossiness = Raylib.GetShaderLocation(shader, "glossiness");
-        paintStrength = Raylib.GetShaderLocation(shader, "paintStrength");
         revealShown = Raylib.GetShaderLocation(shader, "revealShown");
         sunShadow = DepthMapUniforms.Find(shader, "shadow", "shadowNormalOffset");
         contactShadow = DepthMapUniforms.Find(shader, "contact", "contactDepthRange");
@@ -36,9 +35,13 @@ internal sealed class MeshShader : IDisposable
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "paintReveal"), PaintRevealUnit, ShaderUniformDataType.Int);
     }
 
-    public static MeshShader Load(string vertexSource, string fragmentSource, string name)
+    /// <summary>Per-material uniforms of this kind (the curl's, the crust's), applied before each draw; none for most.</summary>
+    public IMaterialUniforms? MaterialUniforms { get; set; }
+
+    /// <summary>Compiles the two stages' bodies with <paramref name="defines"/> in front of each.</summary>
+    public static MeshShader Load(string name, string vertexBody, string fragmentBody, params string[] defines)
     {
-        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(MeshShaderSource.Compose(vertexBody, defines), MeshShaderSource.Compose(fragmentBody, defines));
         // Raylib falls back to its default shader when ours does not compile; drawing with that would hide the fault.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"the {name} shader did not compile; Raylib's log above says why");
@@ -90,12 +93,8 @@ internal sealed class MeshShader : IDisposable
         if (glossiness >= 0) Raylib.SetShaderValue(shader, glossiness, gloss, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Whether a paint mask is bound for this draw, and whether it shows the reveal texture or its own colour.</summary>
-    public void SetPaint(bool painted, bool revealTexture)
-    {
-        SetFloat(paintStrength, painted ? 1f : 0f);
-        SetFloat(revealShown, revealTexture ? 1f : 0f);
-    }
+    /// <summary>Whether the painted variant's mask shows the reveal texture or its own colour.</summary>
+    public void SetRevealShown(bool revealTexture) => SetFloat(revealShown, revealTexture ? 1f : 0f);
 
     public void SetFloat(int location, float value)
     {

@@ -2,10 +2,7 @@ namespace DeliCounter.App.Rendering;
 
 internal static partial class MeshShaderSource
 {
-    public const string LitFragment = Version + LitFragmentBody;
-    public const string CookingFragment = Version + "#define COOKING\n" + LitFragmentBody;
-
-    private const string LitFragmentBody = LitFragmentHead + "\n" + ShadowFunctions + "\n" + LitShading + "\n" + PaintFunctions + "\n" + CookingFunctions + "\n" + LitFragmentMain;
+    public const string LitFragment = LitFragmentHead + "\n" + ShadowFunctions + "\n" + LitShading + "\n" + PaintFunctions + "\n" + CookingFunctions + "\n" + LitFragmentMain;
 
     private const string LitFragmentHead = """
         in vec3 worldPosition;

@@ -3,15 +3,15 @@ namespace DeliCounter.App.Rendering;
 internal static partial class MeshShaderSource
 {
     /// <summary>
-    /// A <c>PaintableMesh</c>'s mask over the mesh's UV layout, in every fragment kind. Where the mask's
-    /// alpha is painted, the reveal texture (revealShown 1) or the mask's own colour (revealShown 0)
-    /// takes the place of the surface's colour; paintStrength 0 switches it off for unpainted meshes.
+    /// A <c>PaintableMesh</c>'s mask over the mesh's UV layout, in every fragment kind when PAINT is
+    /// defined (only painted meshes pay for it). Where the mask's alpha is painted, the reveal texture
+    /// (revealShown 1) or the mask's own colour (revealShown 0) takes the place of the surface's colour.
     /// Needs texCoord declared before it.
     /// </summary>
     private const string PaintFunctions = """
+        #ifdef PAINT
         uniform sampler2D paintMask;
         uniform sampler2D paintReveal;
-        uniform float paintStrength;
         uniform float revealShown;
 
         vec4 Premultiplied(ivec2 texel, ivec2 last)
@@ -38,10 +38,15 @@ internal static partial class MeshShaderSource
 
         vec3 Painted(vec3 albedo)
         {
-            if (paintStrength <= 0.0) return albedo;
             vec4 mask = MaskAt(texCoord);
             vec3 shown = mix(mask.rgb, texture(paintReveal, texCoord).rgb, revealShown);
-            return mix(albedo, shown, mask.a * paintStrength);
+            return mix(albedo, shown, mask.a);
         }
+        #else
+        vec3 Painted(vec3 albedo)
+        {
+            return albedo;
+        }
+        #endif
         """;
 }

@@ -3,7 +3,7 @@ namespace DeliCounter.App.Rendering;
 internal static partial class MeshShaderSource
 {
     /// <summary>The depth pass into the shadow map: position only, nothing coloured.</summary>
-    public const string DepthVertex = Version + """
+    public const string DepthVertex = """
         in vec3 vertexPosition;
         uniform mat4 mvp;
 
@@ -13,7 +13,7 @@ internal static partial class MeshShaderSource
         }
         """;
 
-    public const string DepthFragment = Version + """
+    public const string DepthFragment = """
         void main()
         {
         }
@@ -23,8 +23,11 @@ internal static partial class MeshShaderSource
     /// How much of the sun reaches this fragment, 0–1, read from the shadow map with eight taps over a
     /// small disc so the edge softens over a couple of texels, the way a shop window's light does. The
     /// point is pushed out along its normal first, so a surface never shadows itself in stripes.
+    /// Only with SUN_SHADOW defined: a quality without the sun's map compiles none of it, since the
+    /// software renderer pays for a skipped branch almost as much as for a taken one.
     /// </summary>
     private const string ShadowFunctions = """
+        #ifdef SUN_SHADOW
         uniform sampler2D shadowMap;
         uniform mat4 shadowMatrix;
         uniform float shadowTexel;
@@ -37,7 +40,6 @@ internal static partial class MeshShaderSource
 
         float SunVisibility(vec3 n)
         {
-            if (shadowStrength <= 0.0) return 1.0;
             vec4 clip = shadowMatrix * vec4(worldPosition + n * shadowNormalOffset, 1.0);
             vec3 c = clip.xyz / clip.w;
             vec2 uv = c.xy * 0.5 + 0.5;
@@ -47,12 +49,19 @@ internal static partial class MeshShaderSource
                 lit += step(c.z - 0.0008, texture(shadowMap, uv + ShadowDisc[i] * shadowTexel * 2.0).r);
             return 1.0 - shadowStrength * (1.0 - lit / 8.0);
         }
+        #else
+        float SunVisibility(vec3 n)
+        {
+            return 1.0;
+        }
+        #endif
 
-        // Contact shadows: the same test against a depth picture taken from straight above. Where
-        // something's top stands a little above this point (a piece on the board, a foot on the floor),
-        // an upward-facing surface darkens, most within a few centimetres, fading out by 30 cm. The
-        // test is made at four texels two apart and blended by where the point lies between them, so
-        // the coarse map gives a soft, smooth rim instead of stair steps.
+        // Contact shadows (with CONTACT_SHADOW defined): the same test against a depth picture taken
+        // from straight above. Where something's top stands a little above this point (a piece on the
+        // board, a foot on the floor), an upward-facing surface darkens, most within a few centimetres,
+        // fading out by 30 cm. The test is made at four texels two apart and blended by where the point
+        // lies between them, so the coarse map gives a soft, smooth rim instead of stair steps.
+        #ifdef CONTACT_SHADOW
         uniform sampler2D contactMap;
         uniform mat4 contactMatrix;
         uniform float contactTexel;
@@ -69,7 +78,7 @@ internal static partial class MeshShaderSource
         float ContactLight(vec3 n)
         {
             float facingUp = smoothstep(0.3, 0.9, n.y);
-            if (contactStrength <= 0.0 || facingUp <= 0.0) return 1.0;
+            if (facingUp <= 0.0) return 1.0;
             vec4 clip = contactMatrix * vec4(worldPosition, 1.0);
             vec3 c = clip.xyz / clip.w;
             vec2 uv = c.xy * 0.5 + 0.5;
@@ -85,5 +94,11 @@ internal static partial class MeshShaderSource
                 f.y);
             return 1.0 - contactStrength * facingUp * occlusion;
         }
+        #else
+        float ContactLight(vec3 n)
+        {
+            return 1.0;
+        }
+        #endif
         """;
 }

@@ -1,20 +1,25 @@
 namespace DeliCounter.App.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the mesh shaders. Attribute names are the ones Raylib binds to its fixed
+/// GLSL 330 sources of the mesh shaders, without their version line: <see cref="Compose"/> puts it
+/// and the variant's defines in front. Attribute names are the ones Raylib binds to its fixed
 /// locations. The shader kinds share one vertex and one lit fragment body; a kind switches its
 /// extra parts on with a define (CURL in the vertex stage, COOKING in the fragment stage), so the
-/// lighting every lit kind uses is written once. Every fragment kind shows a paint mask the same way
+/// lighting every lit kind uses is written once. The same defines reach both stages, and a stage
+/// ignores the ones it has no part for. Every fragment kind shows a paint mask the same way
 /// (<see cref="PaintFunctions"/>).
 /// </summary>
 internal static partial class MeshShaderSource
 {
-    private const string Version = "#version 330\n";
+    /// <summary>One stage's full source: the version line, a define per name, then the body.</summary>
+    public static string Compose(string body, IEnumerable<string> defines)
+    {
+        var source = new System.Text.StringBuilder("#version 330\n");
+        foreach (var define in defines) source.Append("#define ").Append(define).Append('\n');
+        return source.Append(body).ToString();
+    }
 
-    public const string Vertex = Version + VertexBody;
-    public const string CurlVertex = Version + "#define CURL\n" + VertexBody;
-
-    private const string VertexBody = """
+    public const string Vertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -79,7 +84,7 @@ internal static partial class MeshShaderSource
         }
         """;
 
-    public const string UnlitFragment = Version + UnlitFragmentHead + "\n" + PaintFunctions + "\n" + UnlitFragmentMain;
+    public const string UnlitFragment = UnlitFragmentHead + "\n" + PaintFunctions + "\n" + UnlitFragmentMain;
 
     private const string UnlitFragmentHead = """
         in vec2 texCoord;

@@ -17,7 +17,7 @@ internal sealed partial class SceneRenderer
             var quad = sprite.WorldQuad(camera);
             var call = new DrawCall(UnitQuad, meshes.Get(UnitQuad, frame), quad.UnitQuadToWorld, 0, sprite.Lit ? ShaderKind.Lit : ShaderKind.Unlit,
                 null, sprite.Texture, 0f, sprite.Color, null);
-            transparent.Add(new TransparentDraw(call, DepthOf(quad.Center)));
+            transparent.Add(new TransparentDraw(call, DepthOf(quad.Center), transparent.Count));
         }
     }
 

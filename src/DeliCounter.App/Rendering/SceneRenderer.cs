@@ -7,17 +7,19 @@ namespace DeliCounter.App.Rendering;
 /// <summary>
 /// Draws a scene's meshes, sprites and particles through its main camera into the letter-boxed game
 /// area: opaque renderers (in scene order) and mesh particles first, then transparent submeshes and
-/// sprites back to front, alpha-blended, then billboard particles. Each material kind gets its own
-/// shader (see <see cref="MeshShaders"/>); a renderer with a <see cref="PaintableMesh"/> shows its
-/// paint mask over its material.
+/// sprites back to front, alpha-blended, then billboard particles; what lies wholly outside the view
+/// is left out. Each material kind gets its own shader (see <see cref="MeshShaders"/>); a renderer
+/// with a <see cref="PaintableMesh"/> shows its
+/// paint mask over its material. The shadow quality is chosen once, with the window: the shaders are
+/// compiled for it.
 /// </summary>
-internal sealed partial class SceneRenderer(GpuTextureCache textures) : IDisposable
+internal sealed partial class SceneRenderer(GpuTextureCache textures, ShadowQuality shadows) : IDisposable
 {
     /// <summary>Light for scenes without a <see cref="DirectionalLight"/>: a plain white sun from above and in front.</summary>
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f));
 
     private readonly GpuMeshCache meshes = new();
-    private readonly MeshShaders shaders = new();
+    private readonly MeshShaders shaders = new(shadows);
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<ParticleEmitter> emitters = [];

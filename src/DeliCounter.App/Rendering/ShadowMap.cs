@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using DeliCounter.Engine;
 
 namespace DeliCounter.App.Rendering;
@@ -7,39 +8,34 @@ namespace DeliCounter.App.Rendering;
 /// A depth picture of the shop seen along one direction (the sun's, or straight down for contact
 /// shadows): an orthographic view that covers what the camera sees out to <c>coverMetres</c>, drawn
 /// into its own depth texture before the frame. The covered square keeps one size and moves in whole
-/// texels, so shadow edges stay still while the camera glides instead of crawling.
+/// texels, so shadow edges stay still while the camera glides instead of crawling. The casters that
+/// stand still are kept in a picture of their own, drawn again only when they change or the view has
+/// settled somewhere new; a frame copies it and adds what moves, or shows it as it is when nothing does.
 /// </summary>
 /// <param name="size">Texels along each side.</param>
 /// <param name="coverMetres">How far from the camera the map reaches.</param>
 /// <param name="casterReachMetres">How far beyond the covered area, towards the light, casters still count.</param>
-internal sealed class ShadowMap : IDisposable
+internal sealed class ShadowMap(int size, float coverMetres, float casterReachMetres) : IDisposable
 {
-    private readonly uint framebuffer;
     private readonly Vector3[] corners = new Vector3[8];
-    private readonly float coverMetres, casterReachMetres;
+    private readonly DepthTarget still = new(size), full = new(size);
+    private readonly List<CasterState> stillDrawn = [];
+    private Matrix4x4 stillDrawnView;
+    private bool stillDrawnOnce;
 
-    public ShadowMap(int size, float coverMetres, float casterReachMetres)
-    {
-        Size = size;
-        this.coverMetres = coverMetres;
-        this.casterReachMetres = casterReachMetres;
-        framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, DepthTexture, Raylib_cs.FramebufferAttachType.Depth, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        if (!complete) throw new InvalidOperationException("the shadow map's framebuffer is not complete on this GL");
-    }
+    public int Size { get; } = size;
 
-    public int Size { get; }
-    public uint DepthTexture { get; }
+    /// <summary>The depth texture that holds this frame's picture.</summary>
+    public uint DepthTexture { get; private set; }
 
     /// <summary>World metres from depth 0 to depth 1 of the map.</summary>
     public float DepthRangeMetres { get; private set; }
 
     /// <summary>World to the light's clip space, depth 0 (nearest the sun) to 1, as the engine's matrices are.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>Whether the last <see cref="Fit"/> moved the view from the frame before.</summary>
+    public bool ViewMoved { get; private set; }
 
     /// <summary>World metres one texel of the map covers.</summary>
     public float TexelMetres { get; private set; }
@@ -65,26 +61,48 @@ internal sealed class ShadowMap : IDisposable
         var far = -centerInLight.Z + radius;
         DepthRangeMetres = far - near;
         var projection = Matrix4x4.CreateOrthographicOffCenter(x - radius, x + radius, y - radius, y + radius, near, far);
-        LightViewProjection = view * projection;
+        var lightViewProjection = view * projection;
+        ViewMoved = lightViewProjection != LightViewProjection;
+        LightViewProjection = lightViewProjection;
     }
 
-    /// <summary>Binds the map as the target of the depth pass and clears it.</summary>
-    public void BeginDepthPass()
+    /// <summary>
+    /// Whether the picture of the still casters must be drawn again: they are no longer
+    /// <paramref name="stillCasters"/>, or the view moved. Once drawn, call <see cref="KeepStill"/>.
+    /// </summary>
+    public bool StillPictureIsStale(List<CasterState> stillCasters) =>
+        !stillDrawnOnce || stillDrawnView != LightViewProjection || !CollectionsMarshal.AsSpan(stillDrawn).SequenceEqual(CollectionsMarshal.AsSpan(stillCasters));
+
+    /// <summary>Targets the still casters' picture, cleared.</summary>
+    public void BeginStillPass() => still.Begin(null);
+
+    /// <summary>Remembers what the still picture now holds.</summary>
+    public void KeepStill(List<CasterState> stillCasters)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.ColorMask(false, false, false, false);
+        stillDrawn.Clear();
+        stillDrawn.AddRange(stillCasters);
+        stillDrawnView = LightViewProjection;
+        stillDrawnOnce = true;
     }
 
-    public void EndDepthPass()
+    /// <summary>This frame shows the still casters' picture alone.</summary>
+    public void ShowStill() => DepthTexture = still.Texture;
+
+    /// <summary>Targets this frame's picture, cleared, for every caster.</summary>
+    public void BeginFreshPass()
     {
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableFramebuffer();
+        full.Begin(null);
+        DepthTexture = full.Texture;
     }
+
+    /// <summary>Targets this frame's picture, starting from a copy of the still one, for the casters that move.</summary>
+    public void BeginMovingPass()
+    {
+        full.Begin(still);
+        DepthTexture = full.Texture;
+    }
+
+    public static void EndPass() => DepthTarget.End();
 
     /// <summary>The camera's view from its near plane out to the covered distance, as eight world points.</summary>
     private void CollectViewCorners(Camera camera)
@@ -114,7 +132,7 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(framebuffer);
-        Rlgl.UnloadTexture(DepthTexture);
+        still.Dispose();
+        full.Dispose();
     }
 }

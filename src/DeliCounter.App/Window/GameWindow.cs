@@ -50,7 +50,7 @@ internal sealed partial class GameWindow : IDisposable
         OpenWindow(services.Screen);
         audio.OpenDevice(RaylibAudioOutput.TryOpen, options.Mute, services.Log);
         stats = new FrameStats(options.Stats);
-        sceneRenderer = new SceneRenderer(textures) { Shadows = options.Shadows };
+        sceneRenderer = new SceneRenderer(textures, options.Shadows);
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
         scenes = new SceneLoader(services);
@@ -163,7 +163,9 @@ internal sealed partial class GameWindow : IDisposable
     private static void OpenWindow(ScreenInfo screen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on a software renderer 4x MSAA halved the frame rate, and the saved frames
+        // showed no smoother edges for it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(screen.Width, screen.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display and OpenGL 3.3?)");
         Raylib.SetExitKey(KeyboardKey.Null);
