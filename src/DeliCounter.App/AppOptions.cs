@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeliCounter.Engine;
 
 namespace DeliCounter.App;
 
@@ -41,8 +42,8 @@ public sealed record AppOptions
     /// <summary>Mix every sound of the run into this WAV file at the end.</summary>
     public string? AudioDumpPath { get; init; }
 
-    /// <summary>How the window draws shadows; contact-only or off for a machine too slow for the sun's shadow map.</summary>
-    public Rendering.ShadowQuality Shadows { get; init; } = Rendering.ShadowQuality.Full;
+    /// <summary>How the window draws shadows, over the player's setting; null leaves it to the setting.</summary>
+    public ShadowQuality? Shadows { get; init; }
 
     /// <summary>The frame-stats overlay is up from the start (F3 toggles it).</summary>
     public bool Stats { get; init; }
@@ -125,11 +126,11 @@ public sealed record AppOptions
                     options = options with { AudioDumpPath = value };
                     break;
                 case "--shadows":
-                    Rendering.ShadowQuality? quality = value switch
+                    ShadowQuality? quality = value switch
                     {
-                        "full" => Rendering.ShadowQuality.Full,
-                        "contact" => Rendering.ShadowQuality.ContactOnly,
-                        "off" => Rendering.ShadowQuality.Off,
+                        "full" => ShadowQuality.Full,
+                        "contact" => ShadowQuality.ContactOnly,
+                        "off" => ShadowQuality.Off,
                         _ => null,
                     };
                     if (quality is null)
@@ -137,7 +138,7 @@ public sealed record AppOptions
                         error = $"--shadows needs full, contact or off, not '{value}'";
                         return null;
                     }
-                    options = options with { Shadows = quality.Value };
+                    options = options with { Shadows = quality };
                     break;
                 case "--record" or "--replay" or "--report":
                     if (string.IsNullOrWhiteSpace(value))

@@ -10,8 +10,7 @@ namespace DeliCounter.App.Rendering;
 /// sprites back to front, alpha-blended, then billboard particles; what lies wholly outside the view
 /// is left out. Each material kind gets its own shader (see <see cref="MeshShaders"/>); a renderer
 /// with a <see cref="PaintableMesh"/> shows its
-/// paint mask over its material. The shadow quality is chosen once, with the window: the shaders are
-/// compiled for it.
+/// paint mask over its material. The shaders are compiled for the shadow quality, and again when it changes.
 /// </summary>
 internal sealed partial class SceneRenderer(GpuTextureCache textures, ShadowQuality shadows) : IDisposable
 {
@@ -19,7 +18,7 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures, ShadowQual
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f));
 
     private readonly GpuMeshCache meshes = new();
-    private readonly MeshShaders shaders = new(shadows);
+    private MeshShaders shaders = new(shadows);
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<DirectionalLight> lights = [];
     private readonly List<ParticleEmitter> emitters = [];
@@ -31,6 +30,19 @@ internal sealed partial class SceneRenderer(GpuTextureCache textures, ShadowQual
     private Matrix4x4 viewProjection;
     private Vector3 eye, viewForward;
     private int frame;
+
+    /// <summary>The shadows drawn from the next frame on; a change compiles the shaders for it (a settings tap, not a frame's work).</summary>
+    public ShadowQuality Shadows
+    {
+        get => shadows;
+        set
+        {
+            if (value == shadows) return;
+            shadows = value;
+            shaders.Dispose();
+            shaders = new MeshShaders(value);
+        }
+    }
 
     /// <summary>Clears the game area to the camera's background and draws the scene's meshes into it.</summary>
     public void Draw(Scene scene, Letterbox box, float pixelsPerScreenUnit, int frameNumber)

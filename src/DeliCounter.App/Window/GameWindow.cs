@@ -50,7 +50,7 @@ internal sealed partial class GameWindow : IDisposable
         OpenWindow(services.Screen);
         audio.OpenDevice(RaylibAudioOutput.TryOpen, options.Mute, services.Log);
         stats = new FrameStats(options.Stats);
-        sceneRenderer = new SceneRenderer(textures, options.Shadows);
+        sceneRenderer = new SceneRenderer(textures, ChosenShadows);
         fonts = new FontLibrary(services.Log);
         uiRenderer = new UiRenderer(textures, fonts);
         scenes = new SceneLoader(services);
@@ -73,6 +73,9 @@ internal sealed partial class GameWindow : IDisposable
     }
 
     private Scene Scene => scenes.ActiveScene;
+
+    /// <summary>The --shadows flag when given, else the player's setting.</summary>
+    private ShadowQuality ChosenShadows => options.Shadows ?? services.Rendering.Shadows;
 
     /// <summary>Opens the window, plays until it is closed (or --frames runs out), saves and exits; returns the exit code.</summary>
     public static int Run(AppOptions options, EngineServices services, string dataFolder, AppAudio audio, RecordedSession session)
@@ -131,6 +134,7 @@ internal sealed partial class GameWindow : IDisposable
         framesDrawn++;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
+        sceneRenderer.Shadows = ChosenShadows;
         var pixelsPerScreenUnit = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
         sceneRenderer.Draw(Scene, box, pixelsPerScreenUnit, framesDrawn);
         CollectUi();

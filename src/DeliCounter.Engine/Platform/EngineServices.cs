@@ -11,6 +11,7 @@ public sealed class EngineServices
     public required GameRandom Random { get; init; }
     public TemplateRegistry Templates { get; init; } = new();
     public ScreenInfo Screen { get; init; } = new();
+    public RenderSettings Rendering { get; init; } = new();
     public required PlatformServices Platform { get; init; }
 
     /// <summary>The calendar clock: the system's, or one a recorded session writes down and a replay reads back.</summary>

@@ -17,6 +17,7 @@ public static class DeliCounterGame
         var content = new ContentLoader(folder, services.Templates).Load();
         var world = GameWorld.Begin(services, content);
         AccessibilitySettings.ApplyUiScale(services);
+        GraphicsSettings.Apply(services);
         world.DevMode = devMode;
         if (devMode) world.HotReload = new ContentHotReload(folder, services.Templates, services.Log);
         scenes.SceneActivated += scene => world.Scene = scene;

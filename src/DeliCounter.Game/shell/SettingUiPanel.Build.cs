@@ -25,6 +25,7 @@ public sealed partial class SettingUiPanel
         panel.AddSwitch("Colour-safe colours", () => AccessibilitySettings.ColourSafePalette, () => AccessibilitySettings.ColourSafePalette = !AccessibilitySettings.ColourSafePalette);
         // Every canvas lays out again on the next read of its rectangles, so the card itself grows under the finger.
         panel.AddValueButton("Text size", () => $"{AccessibilitySettings.UiScalePercent} %", () => AccessibilitySettings.UiScalePercent = AccessibilitySettings.NextUiScalePercent());
+        panel.AddValueButton("Shadows", () => GraphicsSettings.ShadowsLabel, () => GraphicsSettings.Shadows = GraphicsSettings.NextShadows());
         panel.AddButton("Rate us", "Rate", () => UiManager.Instance.RaiseShowRateUsScreen());
         panel.privacySetting = panel.AddButton("Privacy", "Open", panel.OpenPrivacy).Control.Transform.Parent!.SceneObject;
         return panel;

@@ -186,9 +186,9 @@ public class SettingsTests
         }
         ShellWorld.Press(host, row.Control);
 
-        // The card nearly fills the screen's height at the designed size, so it is shrunk to fit the shorter canvas; but
-        // never below its designed size: the close button is larger at both steps.
-        Assert.True(heights.All(height => height > designed.Height * 1.05f), $"{designed.Height} -> {string.Join(", ", heights)}");
+        // The card's nine rows nearly fill the screen's height at the designed size, so it is shrunk to fit the shorter
+        // canvas; but never below its designed size: the close button is larger at both steps.
+        Assert.True(heights.All(height => height > designed.Height * 1.03f), $"{designed.Height} -> {string.Join(", ", heights)}");
         Assert.Equal(100, host.Services.Prefs.GetInt(AccessibilitySettings.UiScaleKey));
         Assert.Equal(designed, close.ScreenRect);
     }
@@ -213,6 +213,37 @@ public class SettingsTests
         Assert.Equal(uiScale, host.Services.Screen.UiScale);
         Assert.Equal(host.Services.Screen.Size / uiScale, RectTransform.Of(settings.SceneObject).CanvasSize);
         Assert.Equal($"{uiScale * 100f:0} %", Row(settings, "Text size").Value);
+    }
+
+    [Fact]
+    public void The_shadows_button_steps_full_soft_off_saving_each_and_handing_it_to_the_window()
+    {
+        var (host, settings, menu) = AtTheMenu();
+        ShellWorld.Press(host, menu.settingButton!);
+        var row = Row(settings, "Shadows");
+        Assert.Equal("Full", row.Value);
+        Assert.Equal(ShadowQuality.Full, host.Services.Rendering.Shadows);
+
+        foreach (var (label, quality) in new[] { ("Soft", ShadowQuality.ContactOnly), ("Off", ShadowQuality.Off), ("Full", ShadowQuality.Full) })
+        {
+            ShellWorld.Press(host, row.Control);
+            Assert.Equal(label, row.Value);
+            Assert.Equal(quality, host.Services.Rendering.Shadows);
+            Assert.Equal((int)quality, host.Services.Prefs.GetInt(GraphicsSettings.ShadowsKey));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, ShadowQuality.ContactOnly)]
+    [InlineData(2, ShadowQuality.Off)]
+    // An edited save with a number the settings never offer draws full shadows.
+    [InlineData(7, ShadowQuality.Full)]
+    public void Saved_shadows_apply_at_start(int saved, ShadowQuality expected)
+    {
+        var services = ShellWorld.Services();
+        services.Prefs.SetInt(GraphicsSettings.ShadowsKey, saved);
+        var (host, _, _) = AtTheMenu(services);
+        Assert.Equal(expected, host.Services.Rendering.Shadows);
     }
 
     [Fact]

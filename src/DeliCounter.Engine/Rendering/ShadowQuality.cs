@@ -1,4 +1,4 @@
-namespace DeliCounter.App.Rendering;
+namespace DeliCounter.Engine;
 
 /// <summary>
 /// How the window draws shadows: the sun's shadow map with soft contact shadows, the contact shadows
