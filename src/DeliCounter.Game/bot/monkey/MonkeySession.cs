@@ -130,8 +130,11 @@ public sealed class MonkeySession : IDisposable
         var pieces = scene.FindObjectsOfType<Slice>();
         var onScale = pieces.Count(p => p.IsOnScale);
         var touch = TouchManager.TryGetInstance(out var board) ? (board.isTouchInputAllowed ? "board open" : "board closed") : "no board";
+        // The panels up say what the bot was looking at: a level that never offered its food list reads differently from one whose pieces are lost.
+        var panels = scene.FindObjectsOfType<UiScreen>().Where(screen => screen.IsShown && screen.IsActiveAndEnabled).Select(screen => screen.SceneObject.Name);
         return $"bot stall at level {CurrentLevel} step {step?.activitiesPerform.activityType.ToString() ?? "none"} target {step?.targetWeight ?? 0}: " +
-               $"{pieces.Count} pieces ({onScale} on the scale, {string.Join(' ', pieces.Select(p => p.sliceWeight.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)))}), {touch}";
+               $"{pieces.Count} pieces ({onScale} on the scale, {string.Join(' ', pieces.Select(p => p.sliceWeight.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)))}), {touch}, " +
+               $"panels up: {string.Join(", ", panels.DefaultIfEmpty("none"))}";
     }
 
     private void EndBotTurn()
