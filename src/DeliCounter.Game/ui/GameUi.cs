@@ -176,6 +176,21 @@ public static class GameUi
         if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Color = InkOn(fill);
     }
 
+    /// <summary>
+    /// A small round-ended mark on a corner or edge of <paramref name="parent"/>, such as the "AD" of a video button;
+    /// it takes no touches, so the button under it still does. Its rim is cream unless <paramref name="rim"/> says otherwise.
+    /// </summary>
+    public static Image Badge(Scene scene, SceneObject parent, string name, string label, Color colour, Vector2 anchor, Vector2 offset, Vector2 size, Color? rim = null)
+    {
+        var badge = Panel(scene, parent, name, colour, cornerRadius: size.Y * 0.5f);
+        badge.RaycastTarget = false;
+        badge.OutlineWidth = 2f;
+        badge.OutlineColor = rim ?? Cream;
+        badge.RectTransform.Place(anchor, offset, size);
+        Label(scene, badge.SceneObject, "Label", label, size.Y * 0.62f, InkOn(colour)).RectTransform.Fill();
+        return badge;
+    }
+
     /// <summary>White or cocoa, whichever reads better on <paramref name="fill"/>: white on the deep colours, cocoa on honey.</summary>
     public static Color InkOn(Color fill) => ColorContrast.Ratio(Color.White, fill) >= ColorContrast.Ratio(Cocoa, fill) ? Color.White : Cocoa;
 }

@@ -124,9 +124,9 @@ public sealed partial class LevelCompleteUiPanel
         claimRewardAmountText.OutlineColor = GameUi.Cocoa;
         claimRewardAmountText.RectTransform.Place(Centre, new Vector2(62f, 2f), new Vector2(150f, 60f));
 
-        rvIcon = Badge(scene, button, "RvIcon", "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(20f, 12f), new Vector2(58f, 34f));
+        rvIcon = GameUi.Badge(scene, button, "RvIcon", "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(20f, 12f), new Vector2(58f, 34f));
         var multiplier = EconomyManager.Instance.GetCoinsMultiplierBonusReward();
-        Badge(scene, button, "Times", $"x{multiplier}", GameUi.Tomato, new Vector2(1f, 0f), new Vector2(-18f, 8f), new Vector2(64f, 40f));
+        GameUi.Badge(scene, button, "Times", $"x{multiplier}", GameUi.Tomato, new Vector2(1f, 0f), new Vector2(-18f, 8f), new Vector2(64f, 40f));
     }
 
     /// <summary>Sits exactly over the HUD's coin pill, so the coins land on the counter the player already knows.</summary>
@@ -148,16 +148,5 @@ public sealed partial class LevelCompleteUiPanel
         image.Color = tint;
         image.RaycastTarget = false;
         return image;
-    }
-
-    private static Image Badge(Scene scene, SceneObject parent, string name, string label, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var badge = GameUi.Panel(scene, parent, name, color, cornerRadius: size.Y * 0.5f);
-        badge.RaycastTarget = false;
-        badge.OutlineWidth = 2f;
-        badge.OutlineColor = GameUi.Cream;
-        badge.RectTransform.Place(anchor, offset, size);
-        GameUi.Label(scene, badge.SceneObject, "Label", label, size.Y * 0.62f, Color.White).RectTransform.Fill();
-        return badge;
     }
 }

@@ -50,7 +50,8 @@ public sealed partial class MainMenuUiPanel
         panel.playVipBtn.RectTransform.Place(PlaySpot, Vector2.Zero, new Vector2(300f, 96f))
             .PlaceWhenLarger(LargerRowAnchor, LargerPlayOffset, new Vector2(300f, LargerPlayHeight));
         panel.playVipBtn.SceneObject.AddComponent<BotTarget>().priority = VipPlayBotPriority;
-        panel.rvIcon = BuildRewardedVideoBadge(scene, panel.playVipBtn.SceneObject);
+        // The little "watch an ad" badge on the VIP play button's corner.
+        panel.rvIcon = GameUi.Badge(scene, panel.playVipBtn.SceneObject, "RvIcon", "AD", GameUi.Mint, Vector2.Zero, new Vector2(18f, 10f), new Vector2(56f, 34f), rim: GameUi.Cocoa);
 
         panel.noThanksVipBtn = GameUi.Button(scene, content, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.75f), panel.OnSkipVipLevelButtonPress, fontSize: 26f);
         panel.noThanksVipBtn.RectTransform.Place(PlaySpot, new Vector2(0f, 78f), new Vector2(190f, 52f))
@@ -112,17 +113,5 @@ public sealed partial class MainMenuUiPanel
         vipLevelReward = GameUi.Label(scene, card.SceneObject, "Reward", "", 40f, GameUi.Cocoa, TextAlignment.Left);
         vipLevelReward.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(40f, -45f), new Vector2(140f, 50f));
         vipBanner = card.SceneObject;
-    }
-
-    /// <summary>The little "watch an ad" badge on the VIP play button's corner.</summary>
-    private static Image BuildRewardedVideoBadge(Scene scene, SceneObject button)
-    {
-        var badge = GameUi.Panel(scene, button, "RvIcon", GameUi.Mint, cornerRadius: 14f);
-        badge.RaycastTarget = false;
-        badge.OutlineWidth = 2f;
-        badge.OutlineColor = GameUi.Cocoa;
-        badge.RectTransform.Place(new Vector2(0f, 0f), new Vector2(18f, 10f), new Vector2(56f, 34f));
-        GameUi.Label(scene, badge.SceneObject, "Ad", "AD", 20f, Color.White).RectTransform.Fill();
-        return badge;
     }
 }

@@ -28,9 +28,10 @@ public static class CollectionCard
         card.itemIcon = OfferUi.Picture(scene, frame.SceneObject, "Picture", new Vector2(0f, -22f), size.X - 36f);
         card.itemText = GameUi.Label(scene, frame.SceneObject, "Name", "", 19f, GameUi.Cocoa);
         card.itemText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(size.X - 10f, 40f));
-        card.lockedIcon = OfferUi.Badge(scene, frame.SceneObject, "Locked", GameUi.Cocoa, new Vector2(1f, 0f), new Vector2(-36f, 8f), new Vector2(64f, 28f));
-        card.rvIcon = OfferUi.Badge(scene, frame.SceneObject, "AD", GameUi.Mint, new Vector2(1f, 0f), new Vector2(-28f, 8f), new Vector2(48f, 28f));
-        card.cashLockedSystem = OfferUi.Badge(scene, frame.SceneObject, $"{GameConstants.InGameConstant.CashValueToBuyToolSkin}", GameUi.Honey, new Vector2(1f, 0f), new Vector2(-32f, 8f), new Vector2(58f, 28f));
+        card.lockedIcon = GameUi.Badge(scene, frame.SceneObject, "Badge Locked", "Locked", GameUi.Cocoa, new Vector2(1f, 0f), new Vector2(-36f, 8f), new Vector2(64f, 28f));
+        card.rvIcon = GameUi.Badge(scene, frame.SceneObject, "Badge AD", "AD", GameUi.Mint, new Vector2(1f, 0f), new Vector2(-28f, 8f), new Vector2(48f, 28f));
+        var price = $"{GameConstants.InGameConstant.CashValueToBuyToolSkin}";
+        card.cashLockedSystem = GameUi.Badge(scene, frame.SceneObject, "Badge " + price, price, GameUi.Honey, new Vector2(1f, 0f), new Vector2(-32f, 8f), new Vector2(58f, 28f));
         card.unlockingTickImage = GameUi.Label(scene, frame.SceneObject, "Tick", "Yours!", 30f, GameUi.Mint);
         card.unlockingTickImage.OutlineWidth = 2f;
         card.unlockingTickImage.OutlineColor = Color.White;

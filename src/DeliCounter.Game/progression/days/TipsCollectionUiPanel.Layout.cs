@@ -62,7 +62,7 @@ public sealed partial class TipsCollectionUiPanel
         panel.claimTips = GameUi.Button(scene, content, "Claim", "Claim", GameUi.Mint, panel.OnClaimButtonPress, fontSize: 42f);
         panel.claimTips.RectTransform.Place(Centre, new Vector2(0f, 230f), new Vector2(300f, 100f)).PlaceWhenLarger(Centre, LargerClaimSpot, new Vector2(300f, 100f));
         panel.claimTips.SceneObject.AddComponent<BotTarget>().priority = ClaimBotPriority;
-        panel.rvIcon = AdBadge(scene, panel.claimTips.SceneObject);
+        panel.rvIcon = GameUi.Badge(scene, panel.claimTips.SceneObject, "RvIcon", "AD", GameUi.Cocoa, Vector2.Zero, new Vector2(20f, 12f), new Vector2(58f, 34f));
 
         panel.skipTips = GameUi.Button(scene, content, "Skip", "No thanks", GameUi.Cocoa.WithAlpha(0.8f), panel.OnSkipButtonPress, fontSize: 24f);
         panel.skipTips.RectTransform.Place(Centre, new Vector2(0f, 330f), new Vector2(230f, 56f)).PlaceWhenLarger(Centre, LargerSkipSpot, new Vector2(230f, 56f));
@@ -72,16 +72,5 @@ public sealed partial class TipsCollectionUiPanel
         panel.coinText = GameUi.CoinPill(scene, content, "CoinBar");
         content.SetActive(false);
         return panel;
-    }
-
-    private static Image AdBadge(Scene scene, SceneObject button)
-    {
-        var badge = GameUi.Panel(scene, button, "RvIcon", GameUi.Cocoa, cornerRadius: 17f);
-        badge.RaycastTarget = false;
-        badge.OutlineWidth = 2f;
-        badge.OutlineColor = GameUi.Cream;
-        badge.RectTransform.Place(new Vector2(0f, 0f), new Vector2(20f, 12f), new Vector2(58f, 34f));
-        GameUi.Label(scene, badge.SceneObject, "Label", "AD", 21f, Color.White).RectTransform.Fill();
-        return badge;
     }
 }

@@ -54,7 +54,7 @@ public sealed class GiftBoxUiPanel : UiScreen
         panel.unlockedItemName.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 70f), new Vector2(400f, 56f));
         panel.claimButton = GameUi.Button(scene, content, "Claim", "Open", GameUi.Mint, panel.ClaimButtonPress, 40f);
         panel.claimButton.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 150f), new Vector2(280f, 92f));
-        OfferUi.Badge(scene, panel.claimButton.SceneObject, "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(22f, 12f), new Vector2(58f, 34f));
+        GameUi.Badge(scene, panel.claimButton.SceneObject, "Badge AD", "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(22f, 12f), new Vector2(58f, 34f));
         panel.getItButton = OfferUi.BotButton(scene, content, "GetIt", "Get it!", GameUi.Honey, panel.HideGiftBoxUI, new Vector2(0f, 150f), new Vector2(280f, 92f), GetItBotPriority, 40f);
         panel.noThanksButton = OfferUi.BotButton(scene, content, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.8f), panel.NoThanksButtonPress, new Vector2(0f, 300f), new Vector2(230f, 56f), BotTarget.LevelEndPriority, 24f);
         content.SetActive(false);

@@ -14,12 +14,7 @@ public sealed partial class OfflineIncomePanel
         var claim = ShellUi.CardButton(scene, card, "Claim", "", GameUi.Mint, panel.OnClaimRewardClicked, 250f, new Vector2(300f, 92f));
         panel.rvCoinsText = GameUi.Label(scene, claim.SceneObject, "Amount", "", 40f, Color.White);
         panel.rvCoinsText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(220f, 60f));
-        var badge = GameUi.Panel(scene, claim.SceneObject, "RvIcon", GameUi.Honey, cornerRadius: 14f);
-        badge.RaycastTarget = false;
-        badge.OutlineWidth = 2f;
-        badge.OutlineColor = GameUi.Cocoa;
-        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(58f, 36f));
-        GameUi.Label(scene, badge.SceneObject, "Ad", "AD", 20f, GameUi.Cocoa).RectTransform.Fill();
+        var badge = GameUi.Badge(scene, claim.SceneObject, "RvIcon", "AD", GameUi.Honey, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(58f, 36f), rim: GameUi.Cocoa);
         panel.claimButton = claim.SceneObject;
         panel.rvImage = badge.SceneObject;
 

@@ -46,7 +46,7 @@ public sealed class ActivityUnlockUiPanel : UiScreen
         panel.unlockedActivityName = GameUi.Label(scene, content, "Name", "", 40f, GameUi.Cocoa);
         panel.unlockedActivityName.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 70f), new Vector2(400f, 56f));
         panel.claimButton = OfferUi.BotButton(scene, content, "Claim", "Claim", GameUi.Mint, panel.ClaimActivityButtonPress, new Vector2(0f, 150f), new Vector2(280f, 92f), ClaimBotPriority, 40f);
-        panel.claimWithRV = OfferUi.Badge(scene, panel.claimButton.SceneObject, "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(22f, 12f), new Vector2(58f, 34f));
+        panel.claimWithRV = GameUi.Badge(scene, panel.claimButton.SceneObject, "Badge AD", "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(22f, 12f), new Vector2(58f, 34f));
         panel.noThanksButton = OfferUi.BotButton(scene, content, "NoThanks", "No thanks", GameUi.Cocoa.WithAlpha(0.8f), panel.NoThanksButtonPress, new Vector2(0f, 300f), new Vector2(230f, 56f), BotTarget.LevelEndPriority, 24f);
         panel.noThanksButton.SceneObject.SetActive(false);
         content.SetActive(false);

@@ -73,7 +73,7 @@ public sealed class ItemsUnlockUiPanel : UiScreen
         panel.title = title;
         panel.BuildSide(scene, content, panel.cash, -1f, $"{panel.cashforUnlock}", GameUi.Honey, panel.OnCashUnlockButtonPress, priority: null);
         panel.BuildSide(scene, content, panel.video, 1f, "Free", GameUi.Mint, panel.OnRvUnlockButtonPress, VideoBotPriority);
-        OfferUi.Badge(scene, panel.video.Button!.SceneObject, "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(16f, 10f), new Vector2(48f, 28f));
+        GameUi.Badge(scene, panel.video.Button!.SceneObject, "Badge AD", "AD", GameUi.Cocoa, new Vector2(0f, 0f), new Vector2(16f, 10f), new Vector2(48f, 28f));
         panel.notEnoughCash = GameUi.Label(scene, content, "NotEnoughCash", "Not enough coins", 26f, GameUi.Tomato);
         panel.notEnoughCash.RectTransform.Place(OfferUi.Centre, new Vector2(0f, 158f), new Vector2(400f, 36f));
         panel.notEnoughCash.SceneObject.SetActive(false);

@@ -95,16 +95,4 @@ public static class OfferUi
         button.SceneObject.AddComponent<BotTarget>().priority = priority;
         return button;
     }
-
-    /// <summary>A small round-cornered mark in a corner of <paramref name="parent"/>, such as the "AD" of a video button.</summary>
-    public static Image Badge(Scene scene, SceneObject parent, string label, Color colour, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var badge = GameUi.Panel(scene, parent, "Badge " + label, colour, cornerRadius: size.Y * 0.5f);
-        badge.RaycastTarget = false;
-        badge.OutlineWidth = 2f;
-        badge.OutlineColor = GameUi.Cream;
-        badge.RectTransform.Place(anchor, offset, size);
-        GameUi.Label(scene, badge.SceneObject, "Label", label, size.Y * 0.62f, GameUi.InkOn(colour)).RectTransform.Fill();
-        return badge;
-    }
 }

@@ -67,17 +67,7 @@ public sealed partial class UpgradePanel
         tag.ItemNameText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(140f, 28f));
         tag.ItemLevel = GameUi.Label(scene, card.SceneObject, "Level", "", 16f, GameUi.Cocoa);
         tag.ItemLevel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(140f, 20f));
-        var price = GameUi.Panel(scene, card.SceneObject, "PricePanel", GameUi.Honey, cornerRadius: 16f);
-        price.RaycastTarget = false;
-        price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(120f, 34f));
-        tag.PricePanel = price.SceneObject;
-        tag.ItemPrice = GameUi.Label(scene, price.SceneObject, "Price", "", 22f, GameUi.Cocoa);
-        tag.ItemPrice.RectTransform.Fill();
-        var video = GameUi.Panel(scene, card.SceneObject, "RewardedPanel", GameUi.Mint, cornerRadius: 16f);
-        video.RaycastTarget = false;
-        video.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(120f, 34f));
-        GameUi.Label(scene, video.SceneObject, "Ad", "AD  Watch", 20f, Color.White).RectTransform.Fill();
-        tag.RewardedPanel = video.SceneObject;
+        (tag.PricePanel, tag.ItemPrice, tag.RewardedPanel) = PriceOrVideo(scene, card.SceneObject, ("PricePanel", "RewardedPanel"), -22f, new Vector2(120f, 34f));
         holder.SetActive(false);
         return tag;
     }
@@ -110,20 +100,28 @@ public sealed partial class UpgradePanel
             slot.itemIcon = icon;
             slot.itemLevel = GameUi.Label(scene, card.SceneObject, "Level", "", 18f, GameUi.Cocoa);
             slot.itemLevel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(40f, -8f), new Vector2(60f, 50f));
-            var price = GameUi.Panel(scene, card.SceneObject, "PriceGroup", GameUi.Honey, cornerRadius: 16f);
-            price.RaycastTarget = false;
-            price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(126f, 36f));
-            slot.priceGroup = price.SceneObject;
-            slot.itemPrice = GameUi.Label(scene, price.SceneObject, "Price", "", 22f, GameUi.Cocoa);
-            slot.itemPrice.RectTransform.Fill();
-            var video = GameUi.Panel(scene, card.SceneObject, "RvGroup", GameUi.Mint, cornerRadius: 16f);
-            video.RaycastTarget = false;
-            video.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(126f, 36f));
-            GameUi.Label(scene, video.SceneObject, "Ad", "AD  Watch", 20f, Color.White).RectTransform.Fill();
-            slot.rvGroup = video.SceneObject;
+            (slot.priceGroup, slot.itemPrice, slot.rvGroup) = PriceOrVideo(scene, card.SceneObject, ("PriceGroup", "RvGroup"), -30f, new Vector2(126f, 36f));
             upgradeButtons.Add(slot);
         }
         row.SetActive(false);
+    }
+
+    /// <summary>
+    /// The two pills at the foot of a tag or offer card, in one spot: the coin price, or "AD  Watch" when the stage is
+    /// bought with a video; the card shows one of them.
+    /// </summary>
+    private static (SceneObject Price, Text PriceText, SceneObject Video) PriceOrVideo(Scene scene, SceneObject card, (string Price, string Video) names, float y, Vector2 size)
+    {
+        var price = GameUi.Panel(scene, card, names.Price, GameUi.Honey, cornerRadius: 16f);
+        price.RaycastTarget = false;
+        price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), size);
+        var priceText = GameUi.Label(scene, price.SceneObject, "Price", "", 22f, GameUi.Cocoa);
+        priceText.RectTransform.Fill();
+        var video = GameUi.Panel(scene, card, names.Video, GameUi.Mint, cornerRadius: 16f);
+        video.RaycastTarget = false;
+        video.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), size);
+        GameUi.Label(scene, video.SceneObject, "Ad", "AD  Watch", 20f, Color.White).RectTransform.Fill();
+        return (price.SceneObject, priceText, video.SceneObject);
     }
 
     private static SceneObject Banner(Scene scene, SceneObject content, string text)
